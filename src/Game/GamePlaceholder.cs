@@ -1,0 +1,1 @@
+namespace Twofold.Game; internal static class GamePlaceholder { }
