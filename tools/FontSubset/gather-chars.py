@@ -5,7 +5,7 @@ usage: gather-chars.py RESOURCES_DIR COMMON_HAN_FILE OUT_DIR
 
 Reads every string in every *.json under RESOURCES_DIR (text tables, templates, the text samples), adds a
 fixed base set, and writes one pyftsubset --unicodes-file per target into OUT_DIR:
-latin, devanagari, symbols, cjk, cjk-jp, cjk-kr. Each font keeps only what it has of its list.
+latin, devanagari, symbols, math, cjk, cjk-jp, cjk-kr. Each font keeps only what it has of its list.
 """
 import json
 import pathlib
@@ -74,6 +74,10 @@ symbols = (block(0x2190, 0x21FF)      # arrows
            | block(0x2600, 0x26FF)    # miscellaneous symbols (stars, hearts, suits)
            | block(0x2700, 0x27BF)    # dingbats (tick, cross)
            | block(0x2B00, 0x2BFF))   # arrows and stars
+math = (block(0x2190, 0x21FF)         # arrows Symbols 2 lacks (← → ↑ ↓ ↻ …)
+        | block(0x2200, 0x22FF)       # mathematical operators
+        | block(0x27F0, 0x27FF)       # supplemental arrows
+        | block(0x2900, 0x297F))
 cjk_shared = (block(0x3000, 0x303F)   # CJK punctuation
               | block(0xFF00, 0xFFEF) # full- and half-width forms
               | {0x20, 0xA0, 0x2014, 0x2026, 0x2018, 0x2019, 0x201C, 0x201D, 0x00B7, 0x30FB})
@@ -100,6 +104,7 @@ def write(name, codes):
 write("latin", latin)
 write("devanagari", devanagari | {c for c in text if 0x900 <= c <= 0x97F})
 write("symbols", symbols)
+write("math", math | {c for c in rest if c >= 0x2000})
 write("cjk", cjk)
 write("cjk-jp", cjk_jp)
 write("cjk-kr", cjk_kr)

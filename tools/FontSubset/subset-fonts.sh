@@ -23,7 +23,7 @@ ofl_source=/usr/share/doc/fonts-comfortaa/OFL.txt.gz
 
 missing=0
 for f in "$noto/NotoSans-Regular.ttf" "$noto/NotoSans-Bold.ttf" "$noto/NotoSansDevanagari-Regular.ttf" \
-         "$noto/NotoSansDevanagari-Bold.ttf" "$noto/NotoSansSymbols2-Regular.ttf" "$cjk_ttc" "$cjk_bold_ttc" \
+         "$noto/NotoSansDevanagari-Bold.ttf" "$noto/NotoSansSymbols2-Regular.ttf" "$noto/NotoSansMath-Regular.ttf" "$cjk_ttc" "$cjk_bold_ttc" \
          "$comfortaa/Comfortaa-Regular.ttf" "$comfortaa/Comfortaa-Bold.ttf" "$ofl_source"; do
     [[ -f "$f" ]] || { echo "missing $f" >&2; missing=1; }
 done
@@ -58,7 +58,7 @@ import sys
 from fontTools.ttLib import TTFont
 args = sys.argv[1:]
 for src, dst in zip(args[0::2], args[1::2]):
-    font = TTFont(src)
+    font = TTFont(src, recalcTimestamp=False)
     for record in font["name"].names:
         if record.nameID in (1, 3, 4, 6, 16, 17, 18, 21):
             value = record.toUnicode()
@@ -72,6 +72,7 @@ subset "$noto/NotoSans-Bold.ttf" 0 "$work/latin.txt" "$out/NotoSans-Bold.ttf"
 subset "$noto/NotoSansDevanagari-Regular.ttf" 0 "$work/devanagari.txt" "$out/NotoSansDevanagari-Regular.ttf"
 subset "$noto/NotoSansDevanagari-Bold.ttf" 0 "$work/devanagari.txt" "$out/NotoSansDevanagari-Bold.ttf"
 subset "$noto/NotoSansSymbols2-Regular.ttf" 0 "$work/symbols.txt" "$out/NotoSansSymbols2-Regular.ttf"
+subset "$noto/NotoSansMath-Regular.ttf" 0 "$work/math.txt" "$out/NotoSansMath-Regular.ttf"
 
 # Face numbers inside Debian's Noto Sans CJK collections: 0 JP, 1 KR, 2 SC, 3 TC.
 for weight in Regular Bold; do
@@ -113,6 +114,8 @@ licence NotoSansDevanagari-OFL.txt "Subset of Noto Sans Devanagari (Debian packa
     "$noto/NotoSansDevanagari-Regular.ttf"
 licence NotoSansSymbols2-OFL.txt "Subset of Noto Sans Symbols 2 (Debian package fonts-noto-core) to the symbol blocks this game uses." \
     "$noto/NotoSansSymbols2-Regular.ttf"
+licence NotoSansMath-OFL.txt "Subset of Noto Sans Math (Debian package fonts-noto-core) to the arrows and operators this game uses." \
+    "$noto/NotoSansMath-Regular.ttf"
 licence NotoSansCJK-OFL.txt "NotoSansCJK{sc,tc,jp,kr}-*.otf are faces of Noto Sans CJK (Debian package fonts-noto-cjk) cut down to
 the characters this game uses. The original carries the Reserved Font Name \"Source\", which these files do not use." \
     "$cjk_ttc"
