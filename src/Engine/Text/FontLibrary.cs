@@ -267,6 +267,7 @@ public sealed class FontLibrary : IDisposable
             }
             order.AddRange(FamilySlots(family));
             order.Add(Slot.Body);
+            order.Add(Slot.Display);
             order.Add(Slot.Symbols);
             order.Add(Slot.Math);
             order.AddRange(cjk);
