@@ -9,7 +9,7 @@ namespace Twofold.Engine.Text;
 public sealed class TextRasterizer
 {
     /// <summary>Largest bitmap side; larger text is clipped rather than allocating without bound.</summary>
-    public const int MaxBitmapSide = 8192;
+    public const int MaxBitmapSide = 4096;
 
     /// <summary>Slant of synthesised italics (horizontal shift per unit of height).</summary>
     const float ItalicSkew = -0.2f;

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Twofold.Engine.Text;
 using Xunit;
 
@@ -123,6 +125,63 @@ public class GlyphCoverageTests
         var decomposed = TextLayout.Create("e\u0323\u0302", TextStyle.Default, TextFixture.Fonts);
         var composed = TextLayout.Create("ệ", TextStyle.Default, TextFixture.Fonts);
         Assert.Equal(composed.Runs.Single().Glyphs, decomposed.Runs.Single().Glyphs);
+    }
+
+    [Fact]
+    public void EveryCharacterInTheGamesJsonHasAGlyph()
+    {
+        // Text tables and templates arrive after the fonts were cut: this fails until tools/FontSubset is run again.
+        var missing = new SortedSet<string>();
+        foreach (var file in Directory.EnumerateFiles(TextFixture.ResourcesRoot, "*.json", SearchOption.AllDirectories))
+        {
+            JsonNode? root;
+            try
+            {
+                root = JsonNode.Parse(File.ReadAllText(file));
+            }
+            catch (JsonException)
+            {
+                continue; // malformed files are the template validators' business
+            }
+            foreach (var text in Strings(root))
+            for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            {
+                var cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text, i) : text[i];
+                if (cp < 0x20 || char.IsWhiteSpace(text, i) || IsFormat(cp)) continue;
+                foreach (var bold in new[] { false, true })
+                {
+                    var face = TextFixture.Fonts.FaceFor(cp, TextFamily.Body, bold, HanVariant.SimplifiedChinese, out _);
+                    if (face == null || !face.HasGlyph(cp))
+                        missing.Add($"U+{cp:X4} '{char.ConvertFromUtf32(cp)}' in {Path.GetRelativePath(TextFixture.ResourcesRoot, file)}");
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, "no glyph (run tools/FontSubset/subset-fonts.sh): " + string.Join("; ", missing.Take(20)));
+    }
+
+    static bool IsFormat(int cp) => System.Globalization.CharUnicodeInfo.GetUnicodeCategory(cp) == System.Globalization.UnicodeCategory.Format
+        || cp is >= 0xFE00 and <= 0xFE0F;
+
+    static IEnumerable<string> Strings(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonValue value when value.TryGetValue<string>(out var s):
+                yield return s;
+                break;
+            case JsonObject obj:
+                foreach (var (key, child) in obj)
+                {
+                    yield return key;
+                    foreach (var s in Strings(child)) yield return s;
+                }
+                break;
+            case JsonArray array:
+                foreach (var child in array)
+                foreach (var s in Strings(child))
+                    yield return s;
+                break;
+        }
     }
 
     static string FaceOf(TextLayout layout, int index)
