@@ -116,6 +116,12 @@ public sealed class TextLayout
     /// <summary>Height at the wrap width and the style's size, before any shrinking.</summary>
     public float PreferredHeight { get; }
 
+    /// <summary>(<see cref="Width"/>, <see cref="Height"/>).</summary>
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>(<see cref="PreferredWidth"/>, <see cref="PreferredHeight"/>): what a layout group or a fitting box should give the label.</summary>
+    public Vector2 PreferredSize => new(PreferredWidth, PreferredHeight);
+
     /// <summary>The box the lines are aligned in: the wrap width and box height, or the text's own size where those are 0.</summary>
     public float BoxWidth => Style.WrapWidth > 0 ? Style.WrapWidth : Width;
 

@@ -37,6 +37,19 @@ public class MeasureAndRenderTests
         Assert.True(maxY - minY < rendered.BoxSize.Y + 2 * scale * style.Size * 0.3f);
     }
 
+    [Theory]
+    [InlineData("fjord Wolf", false, true, 0f)]
+    [InlineData("★ ♥ ✓ 快", true, true, 0f)]
+    [InlineData("Jyväskylä ÅẪ", true, true, 8f)]
+    [InlineData("दरवाज़े", true, false, 4f)]
+    public void SlantedBoldAndOutlinedInkStaysInsideTheBitmap(string text, bool bold, bool italic, float outline)
+    {
+        var style = Body with { Size = 90, Bold = bold, Italic = italic, OutlineWidth = outline, OutlineColor = Color.White };
+        var rendered = Render(text, style, 1.25f);
+        Assert.Equal(0, BorderInk(rendered));
+        Assert.Contains(rendered.Pixels.Pixels, b => b != 0);
+    }
+
     [Fact]
     public void BitmapsScaleWithTheCanvasButTheLayoutDoesNot()
     {
@@ -61,6 +74,20 @@ public class MeasureAndRenderTests
         Assert.Equal(single.Lines[0].Top + single.Lines[0].Height, single.Lines[1].Top, 3);
         // Noto Sans' own line height: ascent + descent.
         Assert.Equal(40 * (1.069f + 0.293f), single.Lines[0].Height, 1);
+    }
+
+    [Fact]
+    public void PreferredSizeIsTheUnwrappedWidthAndTheWrappedHeight()
+    {
+        var text = TextFixture.Samples["it"];
+        var free = Layout(text, Body);
+        var wrapped = Layout(text, Body with { WrapWidth = 300 });
+        Assert.Equal(1, free.LineCount);
+        Assert.Equal(free.Width, wrapped.PreferredSize.X, 3);
+        Assert.Equal(wrapped.Height, wrapped.PreferredSize.Y, 3);
+        Assert.True(wrapped.LineCount >= 3);
+        Assert.Equal(wrapped.LineCount * wrapped.Lines[0].Height, wrapped.Height, 2);
+        Assert.True(wrapped.Width <= 300);
     }
 
     [Theory]

@@ -24,6 +24,10 @@ public class SampleSheetTests
             rows.Add(rendered);
         }
         rows.Add(rasterizer.Render("Mia's Week ✓ ✗ ★ ♥ → Неделя Мии", title, 1f));
+        // The window opens at half the reference size, and titles must hold up when it is made large.
+        rows.Add(rasterizer.Render(TextFixture.Samples["indi"], body with { Language = "indi" }, 0.5f));
+        rows.Add(rasterizer.Render(TextFixture.Samples["jp"], body with { Language = "jp" }, 0.5f));
+        rows.Add(rasterizer.Render("Mia's Week!", title with { WrapWidth = 0 }, 2f));
         var large = body with { Size = 72, WrapWidth = 0 };
         rows.Add(rasterizer.Render("जल्दी प्यारा दरवाज़े कीजिए धर्म", large with { Language = "indi" }, 1f));
         rows.Add(rasterizer.Render("Cẩn thận kẻo ngã đấy! Ẩ Ặ Ễ Ợ", large with { Language = "vi" }, 1f));
