@@ -89,6 +89,9 @@ public sealed class PreferencesStore : IDisposable
         }, TaskScheduler.Default);
     }
 
+    /// <summary>The end-of-frame background write, callable outside a frame by the crash test's writer.</summary>
+    public void FlushIfDirtyForTest() => FlushIfDirty();
+
     byte[] Serialize()
     {
         var root = new JsonObject
