@@ -20,7 +20,6 @@ public class LifecycleTests : IDisposable
 
     public static IEnumerable<object[]> Cases() => new[]
     {
-        new object[] { "add to active object", (Action<SceneObject, Recorder?>)((o, r) => { }), new[] { "R.Awake", "R.OnEnable" }, new[] { "R.Start" } },
         new object[] { "deactivate", (Action<SceneObject, Recorder?>)((o, r) => o.SetActive(false)), new[] { "R.OnDisable" }, Array.Empty<string>() },
         new object[] { "deactivate parent", (Action<SceneObject, Recorder?>)((o, r) => o.Parent!.SetActive(false)), new[] { "R.OnDisable" }, Array.Empty<string>() },
         new object[] { "disable component", (Action<SceneObject, Recorder?>)((o, r) => r!.Enabled = false), new[] { "R.OnDisable" }, Array.Empty<string>() },
@@ -30,25 +29,18 @@ public class LifecycleTests : IDisposable
         new object[] { "destroy component", (Action<SceneObject, Recorder?>)((o, r) => SceneObject.Destroy(r)), Array.Empty<string>(), new[] { "R.OnDisable", "R.OnDestroy" } },
     };
 
-    /// <summary>What a change calls at once, and what the next frame calls, on a started component (first case: a new one).</summary>
+    /// <summary>What a change to a started component calls at once, and what the next frame calls.</summary>
     [Theory]
     [MemberData(nameof(Cases))]
     public void LifecycleCallsHappenWhenDocumented(string name, Action<SceneObject, Recorder?> change, string[] immediately, string[] nextFrame)
     {
         var parent = E.CreateObject("parent");
         var o = E.CreateObject("o", parent.Transform);
-        Recorder? r = null;
-        if (name == "add to active object")
-        {
-            r = o.AddComponent<Recorder>();
-        }
-        else
-        {
-            r = o.AddComponent<Recorder>();
-            _host.Step();
-            Take();
-            change(o, r);
-        }
+        var r = o.AddComponent<Recorder>();
+        Assert.Equal(new[] { "R.Awake", "R.OnEnable" }, Take());
+        _host.Step();
+        Assert.Equal(new[] { "R.Start" }, Take());
+        change(o, r);
         Assert.Equal(immediately, Take());
         _host.Step();
         Assert.Equal(nextFrame, Take());
