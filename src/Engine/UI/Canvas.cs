@@ -49,8 +49,17 @@ public sealed class Canvas : Renderer
     /// <summary>Whether this canvas makes its own draw items (a root, or a nested canvas overriding sorting).</summary>
     internal bool DrawsItself => OverrideSorting || IsRootCanvas;
 
-    protected internal override void OnEnable() => Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
-    protected internal override void OnDisable() => Object.Engine?.GetSystem<UiInputSystem>()?.Unregister(this);
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Object.Engine?.GetSystem<UiInputSystem>()?.Unregister(this);
+    }
 
     public override void Draw(RenderList list, RenderContext ctx)
     {

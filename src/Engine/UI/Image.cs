@@ -9,7 +9,8 @@ public class Image : Graphic
     float _fillAmount = 1;
 
     public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
+    /// <summary>Simple, sliced or filled ("imageType" in templates, where "type" names the component).</summary>
+    public ImageType ImageType { get; set; } = ImageType.Simple;
     /// <summary>Keeps the sprite's proportions inside the rect (simple and filled images).</summary>
     public bool PreserveAspect { get; set; }
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
@@ -22,7 +23,7 @@ public class Image : Graphic
     public bool FillCenter { get; set; } = true;
 
     public Sprite? sprite { get => Sprite; set => Sprite = value; }
-    public ImageType type { get => Type; set => Type = value; }
+    public ImageType type { get => ImageType; set => ImageType = value; }
     public bool preserveAspect { get => PreserveAspect; set => PreserveAspect = value; }
     public FillMethod fillMethod { get => FillMethod; set => FillMethod = value; }
     public int fillOrigin { get => FillOrigin; set => FillOrigin = value; }
@@ -42,14 +43,14 @@ public class Image : Graphic
 
     internal override float PreferredSize(int axis) => Sprite == null ? -1 : axis == 0 ? Sprite.Width : Sprite.Height;
 
-    bool Sliced => Sprite != null && Sprite.Border != Vector4.Zero && (Type == ImageType.Sliced || (Type == ImageType.Filled && FillMethod != FillMethod.Radial360));
+    bool Sliced => Sprite != null && Sprite.Border != Vector4.Zero && (ImageType == ImageType.Sliced || (ImageType == ImageType.Filled && FillMethod != FillMethod.Radial360));
 
     internal override void Populate(in UiDrawContext dc, in UiNode node)
     {
         var tint = DrawColor(node);
         if (tint.A <= 0) return;
         var rect = node.Rect;
-        bool filled = Type == ImageType.Filled;
+        bool filled = ImageType == ImageType.Filled;
         if (filled && FillAmount <= 0) return;
         var sprite = Sprite;
         if (sprite != null && PreserveAspect && !Sliced) rect = FitAspect(rect, sprite.Width / sprite.Height, RectTransform.Pivot);

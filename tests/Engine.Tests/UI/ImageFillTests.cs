@@ -25,7 +25,7 @@ public class ImageFillTests
         using var host = new HeadlessHost(scene: null);
         var canvas = UiBuild.Canvas("Canvas");
         var bar = UiBuild.Image(canvas, "Bar", 0, 0, 400, 100);
-        bar.Type = ImageType.Filled;
+        bar.ImageType = ImageType.Filled;
         bar.FillMethod = method;
         bar.FillOrigin = origin;
         bar.FillAmount = 0.25f;
@@ -47,7 +47,7 @@ public class ImageFillTests
         using var host = new HeadlessHost(scene: null);
         var canvas = UiBuild.Canvas("Canvas");
         var bar = UiBuild.Image(canvas, "Bar", 0, 0, 400, 100);
-        bar.Type = ImageType.Filled;
+        bar.ImageType = ImageType.Filled;
         bar.FillAmount = 0;
         Assert.Empty(ItemsOf(host));
     }
@@ -101,7 +101,7 @@ public class ImageFillTests
         using var host = new HeadlessHost(scene: null);
         var canvas = UiBuild.Canvas("Canvas");
         var timer = UiBuild.Image(canvas, "Timer", 0, 0, 200, 200);
-        timer.Type = ImageType.Filled;
+        timer.ImageType = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
         timer.FillOrigin = 2; // from the top
         timer.FillAmount = 0.5f;
