@@ -21,7 +21,6 @@ public sealed class Canvas : Renderer
     public float PlaneDistance { get; set; }
 
     internal readonly List<UiNode> Nodes = new();
-    internal int WalkFrame = -1;
 
     /// <summary>Screen pixels per reference pixel (screen height / 1920).</summary>
     public float ScaleFactor => ScaleFor(Object.Engine?.Screen);
@@ -78,7 +77,6 @@ public sealed class Canvas : Renderer
     internal void Walk()
     {
         Nodes.Clear();
-        WalkFrame = Object.Engine?.Time.FrameCount ?? -1;
         if (!IsActiveAndEnabled || !DrawsItself) return;
         var start = Object.Parent == null || IsRootCanvas ? RootNode(Object) : Enter(Object, StateOf(Object.Parent), layout: true);
         Visit(Object, start);

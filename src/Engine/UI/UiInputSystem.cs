@@ -12,6 +12,7 @@ public sealed class UiInputSystem : EngineSystem
     readonly List<Canvas> _canvases = new();
     readonly List<ScrollRect> _scrollRects = new();
     readonly List<Canvas> _sorted = new();
+    readonly List<Canvas> _walked = new();
     readonly List<SceneObject> _hovered = new();
     readonly List<SceneObject> _hoverScratch = new();
     PointerEventData? _press;
@@ -72,9 +73,26 @@ public sealed class UiInputSystem : EngineSystem
     public override void LateUpdate()
     {
         if (_scrollRects.Count == 0) return;
-        UpdateLayout();
+        // Only the canvases holding scroll views need fresh content sizes before they glide.
+        _walked.Clear();
+        foreach (var s in _scrollRects)
+        {
+            var canvas = DrawingCanvasOf(s.Object);
+            if (canvas != null && !_walked.Contains(canvas)) { canvas.Walk(); _walked.Add(canvas); }
+        }
         float dt = Engine.Time.UnscaledDeltaTime;
         foreach (var s in _scrollRects.ToArray()) s.Tick(dt);
+    }
+
+    /// <summary>The nearest canvas above that makes its own draw items.</summary>
+    static Canvas? DrawingCanvasOf(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            var c = p.GetComponent<Canvas>();
+            if (c != null && c.DrawsItself) return c;
+        }
+        return null;
     }
 
     /// <summary>Lays out every canvas now, so rects read afterwards are current.</summary>
