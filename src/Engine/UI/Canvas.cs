@@ -45,6 +45,14 @@ public sealed class Canvas : Renderer
     public Canvas RootCanvas => RootCanvasOf(Object) ?? this;
     public Canvas rootCanvas => RootCanvas;
 
+    /// <summary>Pins the canvas to a sorting layer and order; a nested canvas starts overriding its parent's sorting.</summary>
+    public void SetSorting(string layer, int order)
+    {
+        SortingLayerName = layer;
+        SortingOrder = order;
+        if (!IsRootCanvas) OverrideSorting = true;
+    }
+
     /// <summary>Whether this canvas makes its own draw items (a root, or a nested canvas overriding sorting).</summary>
     internal bool DrawsItself => OverrideSorting || IsRootCanvas;
 

@@ -38,8 +38,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     protected internal override void Awake()
     {
         if (GetComponent<RectTransform>() == null) Object.AddComponent<RectTransform>();
-        // The viewport clips what scrolls out of it.
-        if (ViewRect.GetComponent<RectMask>() == null) ViewRect.Object.AddComponent<RectMask>();
+        EnsureMask();
+    }
+
+    // The viewport clips what scrolls out of it, whenever it was assigned.
+    void EnsureMask()
+    {
+        var view = ViewRect;
+        if (view.GetComponent<RectMask>() == null) view.Object.AddComponent<RectMask>();
     }
 
     protected internal override void OnEnable() => Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
@@ -83,6 +89,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     internal void Tick(float dt)
     {
         if (Content == null || !IsActiveAndEnabled) return;
+        EnsureMask();
         UpdateBounds();
         var offset = CalculateOffset(Vector2.Zero);
         if (!_dragging && dt > 0 && (offset != Vector2.Zero || Velocity != Vector2.Zero))

@@ -59,4 +59,22 @@ public class DrawOrderTests
         host.Step();
         Assert.Single(host.Engine.LastRenderList.Items.ToArray());
     }
+
+    [Fact]
+    public void PinningANestedScreenCanvasLiftsItAboveItsParent()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var root = UiBuild.Canvas("Root", "UI", 0);
+        var screen = UiBuild.Rect(root, "Dialog", 0, 0, 300, 300).Object.AddComponent<Canvas>();
+        var dialogBack = UiBuild.Image(screen, "DialogBack", 0, 0, 300, 300).Object.AddComponent<ClickCounter>();
+        var later = UiBuild.Image(root, "LaterSibling", 0, 0, 300, 300).Object.AddComponent<ClickCounter>();
+        host.Tap(540, 960);
+        Assert.Equal(1, later.Clicks); // drawn in place: the later sibling covers the dialog
+
+        screen.SetSorting("TOP_UI", 50);
+        Assert.True(screen.OverrideSorting);
+        host.Tap(540, 960);
+        Assert.Equal(1, dialogBack.Clicks);
+        Assert.Equal(SortingLayers.IndexOf("TOP_UI"), host.Engine.LastRenderList.Items[^1].Layer);
+    }
 }
