@@ -298,6 +298,21 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void PlainPropertiesNamedColorAnchoredPositionAndFillAmountAreDriven()
+    {
+        var obj = Make("Image");
+        var image = obj.AddComponent<PlainImage>();
+        Tween.Color(obj, new Color(0, 0, 0, 0), 1f).SetEase(Ease.Linear);
+        Tween.AnchoredPosition(obj, new Vector2(40, 80), 1f).SetEase(Ease.Linear);
+        Tween.Fill(obj, 0f, 1f).SetEase(Ease.Linear);
+        _host.Step(45);
+        Assert.Equal(0.25f, image.Color.R, Tolerance);
+        Assert.Equal(30f, image.AnchoredPosition.X, Tolerance);
+        Assert.Equal(60f, image.AnchoredPosition.Y, Tolerance);
+        Assert.Equal(0.25f, image.FillAmount, Tolerance);
+    }
+
+    [Fact]
     public void TweenWithoutATargetReturnsAnInertHandle()
     {
         var bare = Make();
@@ -347,13 +362,20 @@ public class TweenTests : IDisposable
             Tween.Alpha(b, 0f, 1f).SetLoops(-1, LoopType.PingPong).SetUnscaled();
             Tween.Rotate(b, 90f, 1f).SetLoops(-1, LoopType.Incremental);
         }
+        for (int i = 0; i < 10; i++)
+        {
+            var image = Make("I" + i);
+            image.AddComponent<PlainImage>();
+            Tween.Alpha(image, 0f, 0.7f).SetLoops(-1, LoopType.PingPong);
+            Tween.Fill(image, 0f, 0.9f).SetLoops(-1, LoopType.Restart);
+        }
         int frame = _host.Engine.Time.FrameCount + 1;
         for (int i = 0; i < 10; i++) system.Step(1 / 60f, 1 / 60f, frame++);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) system.Step(1 / 60f, 1 / 60f, frame++);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(200, system.ActiveCount);
+        Assert.Equal(220, system.ActiveCount);
     }
 
     sealed class FakeGraphic : Component, IColorTarget, IAnchoredTarget, IFillTarget
@@ -361,6 +383,13 @@ public class TweenTests : IDisposable
         public Color Color { get; set; } = Color.White;
         public Vector2 AnchoredPosition { get; set; }
         public float FillAmount { get; set; }
+    }
+
+    sealed class PlainImage : Component
+    {
+        public Color Color { get; set; } = Color.White;
+        public Vector2 AnchoredPosition { get; set; }
+        public float FillAmount { get; set; } = 1f;
     }
 
     sealed class LegacyTint : Component
