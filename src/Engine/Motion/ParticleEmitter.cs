@@ -171,7 +171,9 @@ public sealed class ParticleEmitter : Renderer
 
     protected internal override void Update()
     {
-        float dt = UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
+        var time = (Object.Engine ?? GameEngine.Current)?.Time;
+        if (time == null) return;
+        float dt = UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime;
         if (dt <= 0) return;
         Simulate(dt);
         if (_playing && !_emitting && _count == 0)
@@ -324,8 +326,6 @@ public sealed class ParticleEmitter : Renderer
         _random = new ParticleRandom(Seed != 0 ? Seed : Interlocked.Increment(ref _seedSequence));
         _randomReady = true;
     }
-
-    GameEngine Engine => GameEngine.Current!;
 
     // ---- drawing
 

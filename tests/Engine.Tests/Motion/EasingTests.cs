@@ -57,11 +57,19 @@ public class EasingTests
         Assert.InRange(Easing.Evaluate(ease, 1f - 1e-4f), 0.95f, 1.05f);
     }
 
-    [Theory]
-    [MemberData(nameof(AllEases))]
-    public void InOutEasesPassThroughTheMiddle(Ease ease)
+    public static TheoryData<Ease> InOutEases()
     {
-        if (!ease.ToString().StartsWith("InOut", StringComparison.Ordinal)) return;
+        var data = new TheoryData<Ease>();
+        foreach (var e in Enum.GetValues<Ease>())
+            if (e.ToString().StartsWith("InOut", StringComparison.Ordinal)) data.Add(e);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(InOutEases))]
+    public void InOutEasesPassThroughTheMiddleSymmetrically(Ease ease)
+    {
         Assert.Equal(0.5f, Easing.Evaluate(ease, 0.5f), 4);
+        Assert.Equal(1f - Easing.Evaluate(ease, 0.2f), Easing.Evaluate(ease, 0.8f), 4);
     }
 }
