@@ -191,8 +191,10 @@ public static class Effects
         const double length = 0.85;
         int n = Synth.Samples(length);
         var output = new float[n];
-        var band = Biquad.BandPass(2800, 0.9);
-        var lp = new OnePole(3500);
+        var band = Biquad.BandPass(2200, 1.2);
+        var lp = Biquad.LowPass(4000, 0.7);
+        // The flicker is smoothed a little so it stutters instead of clicking.
+        var smooth = new OnePole(120);
         double phase = 0, gate = 1;
         int nextGate = 0;
         for (int i = 0; i < n; i++)
@@ -204,8 +206,9 @@ public static class Effects
             double f = 110 * (1 + 0.04 * rng.Noise());
             phase += Tau * f / Sr;
             double buzz = Synth.SoftSquare(phase, 4) * 0.6 + Synth.SoftSquare(phase * 2.01, 3) * 0.25;
-            double crackle = band.Process(rng.Noise()) * 1.2;
-            output[i] = lp.Process((float)((buzz + crackle) * gate * zaps * 0.5));
+            double crackle = band.Process(rng.Noise()) * 0.6;
+            double g = smooth.Process((float)(gate * zaps));
+            output[i] = lp.Process((float)((buzz + crackle) * g * 0.5));
         }
         Synth.Declick(output, 0.002, 0.02);
         return output;

@@ -8,15 +8,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string? output = null;
+        string? output = null, solo = null;
         var only = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--out" && i + 1 < args.Length) output = args[++i];
             else if (args[i] == "--only" && i + 1 < args.Length) only.Add(args[++i]);
+            else if (args[i] == "--solo" && i + 1 < args.Length && SongRenderer.Layers.Contains(args[i + 1])) solo = args[++i];
             else
             {
-                Console.Error.WriteLine("usage: SoundGen [--out <audio folder>] [--only <clip name>]...");
+                Console.Error.WriteLine("usage: SoundGen [--out <audio folder>] [--only <clip name>]... [--solo bass|chords|pad|drums|melody]");
                 return 2;
             }
         }
@@ -42,7 +43,7 @@ public static class Program
         foreach (var song in Songs.All)
         {
             if (only.Count > 0 && !only.Contains(song.Name)) continue;
-            var mix = SongRenderer.Render(song);
+            var mix = SongRenderer.Render(song, solo);
             string path = Path.Combine(musicDir, song.Name + ".ogg");
             var rng = new Rng(song.Seed + 7);
             OggEncoder.Encode(WavWriter.Encode(new[] { mix.Left, mix.Right }, Synth.SampleRate, rng), path, 3,

@@ -10,10 +10,12 @@ public sealed class SongRenderer
     readonly Rng _rng;
     readonly double _secondsPerBeat;
     readonly Key _key, _melodyKey;
+    readonly string? _solo;
     StereoBuffer _dry = null!, _reverbSend = null!, _delaySend = null!;
 
-    SongRenderer(SongSpec song)
+    SongRenderer(SongSpec song, string? solo)
     {
+        _solo = solo;
         _song = song;
         _rng = new Rng(song.Seed);
         _secondsPerBeat = 60.0 / song.Bpm;
@@ -22,7 +24,12 @@ public sealed class SongRenderer
     }
 
     /// <summary>Renders the whole form; the result's length is exactly the form's length.</summary>
-    public static StereoBuffer Render(SongSpec song) => new SongRenderer(song).Run();
+    /// <param name="solo">Render only this layer (bass, chords, pad, drums, melody), for checking the balance.</param>
+    public static StereoBuffer Render(SongSpec song, string? solo = null) => new SongRenderer(song, solo).Run();
+
+    public static readonly string[] Layers = { "bass", "chords", "pad", "drums", "melody" };
+
+    bool Hear(string layer) => _solo == null || _solo == layer;
 
     public static double LoopSeconds(SongSpec song) =>
         song.Form.Sum(p => song.Sections[p.Section].Bars.Length) * Beats * 60.0 / song.Bpm;
@@ -48,11 +55,11 @@ public sealed class SongRenderer
             var nextPart = _song.Form[(i + 1) % _song.Form.Length];
             var following = Chord.ParseBar(_song.Sections[nextPart.Section].Bars[0], Beats)[0];
 
-            if (part.Bass) PlayBass(chords, following, part.Drums >= 2);
-            PlayChords(part, chords);
-            if (part.Pad) PlayPad(chords);
-            PlayDrums(part, beat, bars.Length);
-            PlayMelody(part, section, beat, bars.Length);
+            if (part.Bass && Hear("bass")) PlayBass(chords, following, part.Drums >= 2);
+            if (Hear("chords")) PlayChords(part, chords);
+            if (part.Pad && Hear("pad")) PlayPad(chords);
+            if (Hear("drums")) PlayDrums(part, beat, bars.Length);
+            if (Hear("melody")) PlayMelody(part, section, beat, bars.Length);
             beat += bars.Length * Beats;
         }
 
@@ -60,7 +67,8 @@ public sealed class SongRenderer
         PingPongDelay.Process(_delaySend.Left, _delaySend.Right, _dry.Left, _dry.Right, 0.75 * _secondsPerBeat, 0.35, 0.8f);
 
         var result = _dry.Fold(loop);
-        float peak = result.Peak();
+        // A solo layer keeps the full mix's gain staging so layers can be compared.
+        float peak = _solo == null ? result.Peak() : 1f;
         result.Scale((float)(Math.Pow(10, -3.0 / 20) / peak));
         return result;
     }
@@ -125,7 +133,7 @@ public sealed class SongRenderer
         void Note(int midi, double beat, double beats, float velocity)
         {
             var sound = Instruments.Bass(Synth.MidiToHz(midi), beats * _secondsPerBeat, velocity, _rng);
-            Send(sound, At(beat, 0.003), 0.42f, 0f, 0.05f);
+            Send(sound, At(beat, 0.003), 0.36f, 0f, 0.05f);
         }
     }
 
@@ -148,7 +156,7 @@ public sealed class SongRenderer
                         float vel = (slot % 4 == 0 ? 0.75f : 0.58f) + (float)_rng.Range(-0.05, 0.05);
                         var sound = Instruments.Pluck(Synth.MidiToHz(midi), 1.6 * _secondsPerBeat, vel, _rng,
                             brightness: 0.42, ring: 1.8, release: 0.25);
-                        Send(sound, At(beat + s * 0.5, 0.004), 0.2f, -0.35f, 0.3f);
+                        Send(sound, At(beat + s * 0.5, 0.004), 0.38f, -0.35f, 0.3f);
                     }
                     break;
                 }
@@ -170,7 +178,7 @@ public sealed class SongRenderer
                             var sound = Instruments.Pluck(Synth.MidiToHz(order[k]), stroke.Hold * _secondsPerBeat,
                                 stroke.Vel * (stroke.Down ? 1f : 0.85f), _rng, brightness: 0.55, ring: 1.4, release: 0.06);
                             int offset = At(beat + stroke.At, 0.002) + Synth.Samples(0.011 * k);
-                            Send(sound, offset, 0.12f, -0.3f + 0.15f * k, 0.25f);
+                            Send(sound, offset, 0.3f, -0.3f + 0.15f * k, 0.25f);
                         }
                     }
                     break;
@@ -182,7 +190,7 @@ public sealed class SongRenderer
                     {
                         var sound = Instruments.Pluck(Synth.MidiToHz(pool[k]), chord.Beats * _secondsPerBeat, 0.55f, _rng,
                             brightness: 0.3, ring: 3.2, release: 0.4);
-                        Send(sound, At(beat, 0.002) + Synth.Samples(0.07 * k), 0.17f, -0.5f + 0.2f * k, 0.45f);
+                        Send(sound, At(beat, 0.002) + Synth.Samples(0.07 * k), 0.28f, -0.5f + 0.2f * k, 0.45f);
                     }
                     break;
                 }

@@ -27,6 +27,8 @@ public static class Synth
             phase += 2 * Math.PI * freq(t) / SampleRate;
             if (phase > 2 * Math.PI * 1000) phase -= 2 * Math.PI * 1000;
         }
+        // Envelopes that have not quite reached zero would otherwise end on a click.
+        Declick(output, 0.0005, 0.01);
         return output;
     }
 
