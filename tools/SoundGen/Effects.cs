@@ -33,9 +33,9 @@ public static class Effects
     static float[] Correct(Rng rng)
     {
         double[] notes = { 84, 88, 91, 96 };
-        var parts = notes.Select((m, i) => (Instruments.Bell(Hz(m), 0.9f, 1.4), i * 0.07, i == 3 ? 1f : 0.75f)).ToList();
-        parts.Add((Instruments.Marimba(Hz(72), 0.8f, rng), 0, 0.6f));
-        return Synth.Mix(parts.ToArray());
+        var layers = notes.Select((m, i) => (Instruments.Bell(Hz(m), 0.9f, 1.4), i * 0.07, i == 3 ? 1f : 0.75f)).ToList();
+        layers.Add((Instruments.Marimba(Hz(72), 0.8f, rng), 0, 0.6f));
+        return Synth.Mix(layers.ToArray());
     }
 
     static float[] Incorrect(Rng rng)
@@ -66,12 +66,12 @@ public static class Effects
     static float[] Reward(Rng rng)
     {
         double[] notes = { 72, 76, 79, 84, 88, 91 };
-        var parts = notes.Select((m, i) => (Instruments.Bell(Hz(m + 12), 0.8f, 1.2), i * 0.055, 0.6f)).ToList();
+        var layers = notes.Select((m, i) => (Instruments.Bell(Hz(m + 12), 0.8f, 1.2), i * 0.055, 0.6f)).ToList();
         int[] pentatonic = { 0, 2, 4, 7, 9 };
         for (int k = 0; k < 12; k++)
         {
             double m = 96 + pentatonic[rng.Int(5)] + 12 * rng.Int(2);
-            parts.Add((Instruments.Bell(Hz(m), 0.5f, 0.6), 0.25 + k * 0.06 + rng.Range(0, 0.03), (float)(0.35 * (1 - k / 14.0))));
+            layers.Add((Instruments.Bell(Hz(m), 0.5f, 0.6), 0.25 + k * 0.06 + rng.Range(0, 0.03), (float)(0.35 * (1 - k / 14.0))));
         }
         var whoosh = Synth.Noise(0.7, rng);
         var band = Biquad.BandPass(1500, 1.2);
@@ -81,8 +81,8 @@ public static class Effects
             band.SetFrequency(1500 + 5000 * t / 0.7);
             whoosh[i] = band.Process(whoosh[i]) * (float)(Math.Sin(Math.PI * t / 0.7) * 0.5);
         }
-        parts.Add((whoosh, 0, 0.4f));
-        return Synth.Mix(parts.ToArray());
+        layers.Add((whoosh, 0, 0.4f));
+        return Synth.Mix(layers.ToArray());
     }
 
     static float[] OpenDialog(Rng rng)
@@ -133,38 +133,38 @@ public static class Effects
         {
             (67, 0, 0.11), (72, 0.12, 0.11), (76, 0.24, 0.11), (79, 0.36, 0.3), (76, 0.7, 0.12), (79, 0.84, 1.0),
         };
-        var parts = new List<(float[], double, float)>();
+        var layers = new List<(float[], double, float)>();
         foreach (var (midi, start, length) in tune)
         {
             double len = length;
-            parts.Add((Brass(Hz(midi), len, length > 0.5 ? 0.008 : 0, t => Swell(t, len)), start, 0.8f));
-            parts.Add((Instruments.Bell(Hz(midi + 12), 0.6f, 1.0), start, 0.25f));
+            layers.Add((Brass(Hz(midi), len, length > 0.5 ? 0.008 : 0, t => Swell(t, len)), start, 0.8f));
+            layers.Add((Instruments.Bell(Hz(midi + 12), 0.6f, 1.0), start, 0.25f));
         }
         foreach (double m in new double[] { 60, 64, 67 })
-            parts.Add((Brass(Hz(m), 1.0, 0.004, t => Swell(t, 1.0, 0.05, 0.3) * 0.7), 0.84, 0.35f));
+            layers.Add((Brass(Hz(m), 1.0, 0.004, t => Swell(t, 1.0, 0.05, 0.3) * 0.7), 0.84, 0.35f));
         var shimmer = Synth.Noise(1.4, rng);
         var hp = Biquad.HighPass(6500);
         for (int i = 0; i < shimmer.Length; i++) shimmer[i] = hp.Process(shimmer[i]) * (float)Synth.Strike((double)i / Sr, 0.01, 0.35);
-        parts.Add((shimmer, 0.84, 0.05f));
-        parts.Add((Instruments.Kick(0.6f), 0.84, 0.4f));
-        return Synth.Mix(parts.ToArray());
+        layers.Add((shimmer, 0.84, 0.05f));
+        layers.Add((Instruments.Kick(0.6f), 0.84, 0.4f));
+        return Synth.Mix(layers.ToArray());
     }
 
     static float[] Lose(Rng rng)
     {
         // Wah, wah, wah, waaah: four falling semitones, each with the mute opening and closing.
         double[] notes = { 58, 57, 56 };
-        var parts = new List<(float[], double, float)>();
+        var layers = new List<(float[], double, float)>();
         for (int i = 0; i < notes.Length; i++)
         {
             const double len = 0.42;
-            parts.Add((Brass(Hz(notes[i]), len, 0, t => Math.Sin(Math.PI * Math.Min(1, t / len)) * 0.9 + 0.05,
+            layers.Add((Brass(Hz(notes[i]), len, 0, t => Math.Sin(Math.PI * Math.Min(1, t / len)) * 0.9 + 0.05,
                 t => 1 - 0.012 * t / len), i * 0.45, 1f));
         }
         const double last = 1.3;
-        parts.Add((Brass(Hz(55), last, 0.025, t => Math.Min(1, t / 0.12) * Math.Clamp((last - t) / 0.5, 0, 1),
+        layers.Add((Brass(Hz(55), last, 0.025, t => Math.Min(1, t / 0.12) * Math.Clamp((last - t) / 0.5, 0, 1),
             t => Math.Pow(2, -1.5 / 12 * Math.Max(0, t - 0.5) / 0.8)), 3 * 0.45, 1f));
-        var mix = Synth.Mix(parts.ToArray());
+        var mix = Synth.Mix(layers.ToArray());
         var lp = new OnePole(2200);
         for (int i = 0; i < mix.Length; i++) mix[i] = lp.Process(mix[i]);
         return mix;
@@ -299,12 +299,12 @@ public static class Effects
         var burst = Synth.Noise(0.08, rng);
         var band = Biquad.BandPass(1800, 0.8);
         for (int i = 0; i < burst.Length; i++) burst[i] = band.Process(burst[i]) * (float)Math.Exp(-(double)i / Sr / 0.018);
-        var parts = new List<(float[], double, float)> { (pop, 0, 1f), (burst, 0, 0.8f) };
+        var layers = new List<(float[], double, float)> { (pop, 0, 1f), (burst, 0, 0.8f) };
         int[] pentatonic = { 0, 2, 4, 7, 9 };
         for (int k = 0; k < 16; k++)
         {
             double m = 84 + pentatonic[rng.Int(5)] + 12 * rng.Int(2);
-            parts.Add((Instruments.Bell(Hz(m), 0.6f, 0.7), 0.05 + rng.Range(0, 0.8), (float)rng.Range(0.15, 0.35)));
+            layers.Add((Instruments.Bell(Hz(m), 0.6f, 0.7), 0.05 + rng.Range(0, 0.8), (float)rng.Range(0.15, 0.35)));
         }
         var whoosh = Synth.Noise(0.6, rng);
         var sweep = Biquad.BandPass(800, 1.5);
@@ -314,8 +314,8 @@ public static class Effects
             sweep.SetFrequency(800 + 4000 * t / 0.6);
             whoosh[i] = sweep.Process(whoosh[i]) * (float)(Math.Sin(Math.PI * t / 0.6) * 0.4);
         }
-        parts.Add((whoosh, 0.02, 0.5f));
-        return Synth.Mix(parts.ToArray());
+        layers.Add((whoosh, 0.02, 0.5f));
+        return Synth.Mix(layers.ToArray());
     }
 
     static float[] Bonk(Rng rng, double freq)
@@ -388,14 +388,14 @@ public static class Effects
     /// <summary>Bonk, then little birds circling.</summary>
     static float[] EnemyDie4(Rng rng)
     {
-        var parts = new List<(float[], double, float)> { (Bonk(rng, 780), 0, 1f) };
+        var layers = new List<(float[], double, float)> { (Bonk(rng, 780), 0, 1f) };
         for (int k = 0; k < 3; k++)
         {
             var chirp = Synth.Sweep(0.07, t => 2900 + 1400 * t / 0.07, t => Math.Sin(Math.PI * t / 0.07));
-            parts.Add((chirp, 0.16 + k * 0.13, 0.35f * (1 - k * 0.15f)));
+            layers.Add((chirp, 0.16 + k * 0.13, 0.35f * (1 - k * 0.15f)));
             var reply = Synth.Sweep(0.05, t => 3600 - 900 * t / 0.05, t => Math.Sin(Math.PI * t / 0.05));
-            parts.Add((reply, 0.23 + k * 0.13, 0.25f * (1 - k * 0.15f)));
+            layers.Add((reply, 0.23 + k * 0.13, 0.25f * (1 - k * 0.15f)));
         }
-        return Synth.Mix(parts.ToArray());
+        return Synth.Mix(layers.ToArray());
     }
 }

@@ -18,10 +18,10 @@ public readonly record struct Note(double StartBeat, double Beats, int Degree, i
             double beat = 0;
             foreach (var token in bars[b].Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                var parts = token.Split(':');
-                if (parts.Length != 2) throw new FormatException($"bad note '{token}'");
-                double length = double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
-                string pitch = parts[0];
+                var fields = token.Split(':');
+                if (fields.Length != 2) throw new FormatException($"bad note '{token}'");
+                double length = double.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture);
+                string pitch = fields[0];
                 if (pitch == "-")
                 {
                     notes.Add(new Note(b * beatsPerBar + beat, length, 0, 0, true));

@@ -4,16 +4,16 @@ namespace Twofold.Tools.SoundGen;
 public sealed class SongRenderer
 {
     const int Sr = Synth.SampleRate;
-    const int Beats = SongSpec.BeatsPerBar;
+    const int Beats = Score.BeatsPerBar;
 
-    readonly SongSpec _song;
+    readonly Score _song;
     readonly Rng _rng;
     readonly double _secondsPerBeat;
     readonly Key _key, _melodyKey;
     readonly string? _solo;
     StereoBuffer _dry = null!, _reverbSend = null!, _delaySend = null!;
 
-    SongRenderer(SongSpec song, string? solo)
+    SongRenderer(Score song, string? solo)
     {
         _solo = solo;
         _song = song;
@@ -25,13 +25,13 @@ public sealed class SongRenderer
 
     /// <summary>Renders the whole form; the result's length is exactly the form's length.</summary>
     /// <param name="solo">Render only this layer (bass, chords, pad, drums, melody), for checking the balance.</param>
-    public static StereoBuffer Render(SongSpec song, string? solo = null) => new SongRenderer(song, solo).Run();
+    public static StereoBuffer Render(Score song, string? solo = null) => new SongRenderer(song, solo).Run();
 
     public static readonly string[] Layers = { "bass", "chords", "pad", "drums", "melody" };
 
     bool Hear(string layer) => _solo == null || _solo == layer;
 
-    public static double LoopSeconds(SongSpec song) =>
+    public static double LoopSeconds(Score song) =>
         song.Form.Sum(p => song.Sections[p.Section].Bars.Length) * Beats * 60.0 / song.Bpm;
 
     StereoBuffer Run()
@@ -45,21 +45,21 @@ public sealed class SongRenderer
         double beat = 0;
         for (int i = 0; i < _song.Form.Length; i++)
         {
-            var part = _song.Form[i];
-            var section = _song.Sections[part.Section];
+            var pass = _song.Form[i];
+            var section = _song.Sections[pass.Section];
             var bars = section.Bars.Select(b => Chord.ParseBar(b, Beats)).ToArray();
             var chords = new List<(double Beat, Chord Chord)>();
             for (int b = 0; b < bars.Length; b++)
                 foreach (var c in bars[b]) chords.Add((beat + b * Beats + c.StartBeat, c));
-            // The chord after the last one of the part, so the bass can walk into it.
-            var nextPart = _song.Form[(i + 1) % _song.Form.Length];
-            var following = Chord.ParseBar(_song.Sections[nextPart.Section].Bars[0], Beats)[0];
+            // The chord after the last one of the pass, so the bass can walk into it.
+            var nextPass = _song.Form[(i + 1) % _song.Form.Length];
+            var following = Chord.ParseBar(_song.Sections[nextPass.Section].Bars[0], Beats)[0];
 
-            if (part.Bass && Hear("bass")) PlayBass(chords, following, part.Drums >= 2);
-            if (Hear("chords")) PlayChords(part, chords);
-            if (part.Pad && Hear("pad")) PlayPad(chords);
-            if (Hear("drums")) PlayDrums(part, beat, bars.Length);
-            if (Hear("melody")) PlayMelody(part, section, beat, bars.Length);
+            if (pass.Bass && Hear("bass")) PlayBass(chords, following, pass.Drums >= 2);
+            if (Hear("chords")) PlayChords(pass, chords);
+            if (pass.Pad && Hear("pad")) PlayPad(chords);
+            if (Hear("drums")) PlayDrums(pass, beat, bars.Length);
+            if (Hear("melody")) PlayMelody(pass, section, beat, bars.Length);
             beat += bars.Length * Beats;
         }
 
@@ -137,12 +137,12 @@ public sealed class SongRenderer
         }
     }
 
-    void PlayChords(Part part, List<(double Beat, Chord Chord)> chords)
+    void PlayChords(Pass pass, List<(double Beat, Chord Chord)> chords)
     {
         foreach (var (beat, chord) in chords)
         {
             var tones = Voicing(chord, _song.ChordLowMidi);
-            switch (part.Chords)
+            switch (pass.Chords)
             {
                 case Accompaniment.Arpeggio:
                 {
@@ -212,16 +212,16 @@ public sealed class SongRenderer
         }
     }
 
-    void PlayDrums(Part part, double start, int bars)
+    void PlayDrums(Pass pass, double start, int bars)
     {
-        if (part.Drums <= 0) return;
+        if (pass.Drums <= 0) return;
         float g = _song.DrumGain;
         for (int b = 0; b < bars; b++)
         {
             double bar = start + b * Beats;
-            bool fill = b == bars - 1 && part.Drums >= 2;
+            bool fill = b == bars - 1 && pass.Drums >= 2;
             Kick(bar, 0.8f);
-            if (part.Drums >= 2)
+            if (pass.Drums >= 2)
             {
                 Kick(bar + 2, 0.65f);
                 if (b % 2 == 1) Kick(bar + 2.5, 0.4f);
@@ -232,9 +232,9 @@ public sealed class SongRenderer
             {
                 bool off = e % 2 == 1;
                 Shaker(bar + e * 0.5, off ? 0.55f : 0.28f);
-                if (part.Drums >= 3) Shaker(bar + e * 0.5 + 0.25, 0.16f);
+                if (pass.Drums >= 3) Shaker(bar + e * 0.5 + 0.25, 0.16f);
             }
-            if (part.Drums >= 3 && b % 2 == 1)
+            if (pass.Drums >= 3 && b % 2 == 1)
             {
                 Send(Instruments.Woodblock(1250, 0.6f), At(bar + 3.5, 0.002), 0.2f * g, -0.25f, 0.15f);
                 Send(Instruments.Woodblock(900, 0.5f), At(bar + 3.75, 0.002), 0.2f * g, -0.25f, 0.15f);
@@ -248,22 +248,22 @@ public sealed class SongRenderer
         void Shaker(double beat, float vel) => Send(Instruments.Shaker(vel, _rng), At(beat, 0.004), 0.13f * g, 0.35f, 0.08f);
     }
 
-    void PlayMelody(Part part, Section section, double start, int bars)
+    void PlayMelody(Pass pass, Section section, double start, int bars)
     {
         var notes = global::Twofold.Tools.SoundGen.Note.ParseMelody(section.Melody, Beats, bars);
         foreach (var note in notes)
         {
             if (note.Rest) continue;
-            int midi = _melodyKey.Midi(note.Degree, note.Accidental) + 12 * part.LeadOctave;
+            int midi = _melodyKey.Midi(note.Degree, note.Accidental) + 12 * pass.LeadOctave;
             bool strong = Math.Abs(note.StartBeat % 1) < 1e-9 && (int)note.StartBeat % 2 == 0;
             float vel = (strong ? 0.85f : 0.72f) + (float)_rng.Range(-0.04, 0.04);
             int offset = At(start + note.StartBeat, 0.004);
             double seconds = note.Beats * _secondsPerBeat;
-            Play(part.Lead, midi, seconds, vel, offset, _song.LeadGain, 0.05f, note.Beats >= 1.5);
-            if (part.Double != Voice.None)
+            Play(pass.Lead, midi, seconds, vel, offset, _song.LeadGain, 0.05f, note.Beats >= 1.5);
+            if (pass.Double != Voice.None)
             {
-                int doubled = part.Double == Voice.Bell ? midi + 12 : midi;
-                Play(part.Double, doubled, seconds, vel * 0.9f, offset, _song.LeadGain * 0.38f, 0.3f, false);
+                int doubled = pass.Double == Voice.Bell ? midi + 12 : midi;
+                Play(pass.Double, doubled, seconds, vel * 0.9f, offset, _song.LeadGain * 0.38f, 0.3f, false);
             }
         }
     }

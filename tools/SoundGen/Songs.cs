@@ -3,10 +3,10 @@ namespace Twofold.Tools.SoundGen;
 /// <summary>The game's four music loops. Melodies are scale degrees (0 = the melody's tonic) with lengths in beats.</summary>
 public static class Songs
 {
-    public static IReadOnlyList<SongSpec> All => new[] { Menu1, Menu2, Menu3, InGame };
+    public static IReadOnlyList<Score> All => new[] { Menu1, Menu2, Menu3, InGame };
 
     /// <summary>C major, 100 bpm: marimba tune over plucked arpeggios.</summary>
-    static SongSpec Menu1 => new(
+    static Score Menu1 => new(
         Name: "menu1", Bpm: 100, TonicMidi: 60, MelodyTonicMidi: 72, BassLowMidi: 40, ChordLowMidi: 55,
         Swing: 0, ArpPattern: new[] { 0, 2, 3, 2, 1, 2, 3, 4 },
         Sections: new()
@@ -26,15 +26,15 @@ public static class Songs
         },
         Form: new[]
         {
-            new Part("A", Voice.Marimba, Drums: 1),
-            new Part("A2", Voice.Marimba, Voice.Bell, Drums: 2, Pad: true),
-            new Part("B", Voice.Bell, Drums: 2, Pad: true),
-            new Part("A3", Voice.Marimba, Voice.Pluck, Drums: 3, Pad: true),
+            new Pass("A", Voice.Marimba, Drums: 1),
+            new Pass("A2", Voice.Marimba, Voice.Bell, Drums: 2, Pad: true),
+            new Pass("B", Voice.Bell, Drums: 2, Pad: true),
+            new Pass("A3", Voice.Marimba, Voice.Pluck, Drums: 3, Pad: true),
         },
         Seed: 101);
 
     /// <summary>G major, 96 bpm with a light swing: finger-picked strings, bells on the repeat.</summary>
-    static SongSpec Menu2 => new(
+    static Score Menu2 => new(
         Name: "menu2", Bpm: 96, TonicMidi: 55, MelodyTonicMidi: 67, BassLowMidi: 40, ChordLowMidi: 55,
         Swing: 0.07, ArpPattern: new[] { 0, 2, 1, 3, 0, 2, 1, 3 },
         Sections: new()
@@ -54,16 +54,16 @@ public static class Songs
         },
         Form: new[]
         {
-            new Part("A", Voice.Pluck, Drums: 1),
-            new Part("A2", Voice.Pluck, Voice.Bell, Drums: 2),
-            new Part("B", Voice.Marimba, Voice.Bell, Drums: 2, Pad: true),
-            new Part("A3", Voice.Bell, Voice.Pluck, Drums: 3, Pad: true),
+            new Pass("A", Voice.Pluck, Drums: 1),
+            new Pass("A2", Voice.Pluck, Voice.Bell, Drums: 2),
+            new Pass("B", Voice.Marimba, Voice.Bell, Drums: 2, Pad: true),
+            new Pass("A3", Voice.Bell, Voice.Pluck, Drums: 3, Pad: true),
         },
         LeadGain: 0.45f,
         Seed: 202);
 
     /// <summary>F major, 108 bpm: bouncy marimba over an island strum.</summary>
-    static SongSpec Menu3 => new(
+    static Score Menu3 => new(
         Name: "menu3", Bpm: 108, TonicMidi: 53, MelodyTonicMidi: 65, BassLowMidi: 40, ChordLowMidi: 57,
         Swing: 0, ArpPattern: new[] { 0, 1, 2, 3, 2, 1, 2, 1 },
         Sections: new()
@@ -83,15 +83,15 @@ public static class Songs
         },
         Form: new[]
         {
-            new Part("A", Voice.Marimba, Drums: 2, Chords: Accompaniment.Strum),
-            new Part("A2", Voice.Marimba, Voice.Bell, Drums: 3, Chords: Accompaniment.Strum),
-            new Part("B", Voice.Bell, Drums: 2, Chords: Accompaniment.Strum, Pad: true),
-            new Part("A3", Voice.Marimba, Voice.Pluck, Drums: 3, Chords: Accompaniment.Strum),
+            new Pass("A", Voice.Marimba, Drums: 2, Chords: Accompaniment.Strum),
+            new Pass("A2", Voice.Marimba, Voice.Bell, Drums: 3, Chords: Accompaniment.Strum),
+            new Pass("B", Voice.Bell, Drums: 2, Chords: Accompaniment.Strum, Pad: true),
+            new Pass("A3", Voice.Marimba, Voice.Pluck, Drums: 3, Chords: Accompaniment.Strum),
         },
         Seed: 303);
 
     /// <summary>D major, 80 bpm, low and calm: harp-like arpeggios, a slow tune, barely any drums.</summary>
-    static SongSpec InGame => new(
+    static Score InGame => new(
         Name: "ingame", Bpm: 80, TonicMidi: 50, MelodyTonicMidi: 62, BassLowMidi: 33, ChordLowMidi: 50,
         Swing: 0, ArpPattern: new[] { 0, 1, 2, 3, 4, 3, 2, 1 },
         Sections: new()
@@ -108,9 +108,9 @@ public static class Songs
         },
         Form: new[]
         {
-            new Part("A", Voice.Marimba, Drums: 1, Pad: true),
-            new Part("B", Voice.Bell, Drums: 1, Chords: Accompaniment.Rolled, Pad: true),
-            new Part("A2", Voice.Pluck, Voice.Marimba, Drums: 1, Pad: true),
+            new Pass("A", Voice.Marimba, Drums: 1, Pad: true),
+            new Pass("B", Voice.Bell, Drums: 1, Chords: Accompaniment.Rolled, Pad: true),
+            new Pass("A2", Voice.Pluck, Voice.Marimba, Drums: 1, Pad: true),
         },
         LeadGain: 0.42f,
         DrumGain: 0.55f,

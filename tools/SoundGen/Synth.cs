@@ -65,12 +65,12 @@ public static class Synth
     }
 
     /// <summary>Sums sounds into one buffer at the given start times (seconds).</summary>
-    public static float[] Mix(params (float[] Sound, double Start, float Gain)[] parts)
+    public static float[] Mix(params (float[] Sound, double Start, float Gain)[] layers)
     {
         int length = 0;
-        foreach (var p in parts) length = Math.Max(length, Samples(p.Start) + p.Sound.Length);
+        foreach (var p in layers) length = Math.Max(length, Samples(p.Start) + p.Sound.Length);
         var output = new float[length];
-        foreach (var p in parts)
+        foreach (var p in layers)
         {
             int offset = (int)Math.Round(p.Start * SampleRate);
             for (int i = 0; i < p.Sound.Length; i++) output[offset + i] += p.Sound[i] * p.Gain;

@@ -1,7 +1,7 @@
 namespace Twofold.Tools.SoundGen;
 
 /// <summary>A loop's score: tempo, key, registers, sections and the order they are played in.</summary>
-public sealed record SongSpec(
+public sealed record Score(
     string Name,
     double Bpm,
     int TonicMidi,
@@ -11,7 +11,7 @@ public sealed record SongSpec(
     double Swing,
     int[] ArpPattern,
     Dictionary<string, Section> Sections,
-    Part[] Form,
+    Pass[] Form,
     float LeadGain = 0.5f,
     float DrumGain = 1f,
     ulong Seed = 1)

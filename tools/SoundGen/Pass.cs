@@ -1,7 +1,7 @@
 namespace Twofold.Tools.SoundGen;
 
 /// <summary>One pass through a section with its own orchestration, so repeats sound different.</summary>
-public sealed record Part(
+public sealed record Pass(
     string Section,
     Voice Lead,
     Voice Double = Voice.None,
