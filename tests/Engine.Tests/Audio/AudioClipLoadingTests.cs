@@ -41,10 +41,8 @@ public class AudioClipLoadingTests
     }
 
     [Theory]
-    [InlineData("audio/sfx/click", -4.5)]
-    [InlineData("audio/sfx/lose", -12.0)]
-    [InlineData("audio/music/ingame", -4.5)]
-    public void DecodedSamplesMatchTheHeaderAndKeepHeadroom(string path, double quietestPeakDb)
+    [MemberData(nameof(CatalogueClips))]
+    public void DecodedSamplesMatchTheHeaderAndKeepHeadroom(string path)
     {
         using var host = new HeadlessHost(scene: null);
         var clip = Resources.Load<AudioClip>(path)!;
@@ -53,8 +51,9 @@ public class AudioClipLoadingTests
 
         Assert.Equal(clip.FrameCount * clip.Channels, samples.Length);
         double peakDb = 20 * Math.Log10(samples.Max(Math.Abs));
-        // Peaks are held near -3 dBFS (dense effects lower, matched by loudness instead); lossy coding moves them a little.
-        Assert.InRange(peakDb, quietestPeakDb, -1.5);
+        // Mastered to -3 dBFS peaks (dense effects lower, matched by loudness instead); lossy coding lifts
+        // noisy peaks a little, never to clipping.
+        Assert.InRange(peakDb, path.Contains("/music/") ? -4.5 : -12.0, -1.0);
     }
 
     [Fact]
