@@ -5,11 +5,11 @@ using Twofold.Engine.Audio;
 
 namespace Twofold.Desktop.Audio;
 
-/// <summary>
-/// Plays the engine's voices on the audio device through Raylib: short clips as sounds (one alias per
-/// voice, so the same effect can overlap itself), long, looping or seeked clips as streams.
-/// Call from the thread that runs the frame.
-/// </summary>
+/// <summary>Plays the engine's voices on the audio device through Raylib.</summary>
+/// <remarks>
+/// Short clips are sounds (one alias per voice, so an effect can overlap itself); long, looping or seeked
+/// clips stream. Call from the thread that runs the frame.
+/// </remarks>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     // Longer clips stream from their encoded bytes instead of sitting decoded in memory.

@@ -1,9 +1,7 @@
 namespace Twofold.Engine.Audio;
 
-/// <summary>
-/// A sound emitter on a scene object: one main clip (play, loop, pause, stop, seek) plus any number of
-/// overlapping one-shots. Everything it plays stops when its object is deactivated or it is disabled.
-/// </summary>
+/// <summary>A sound emitter on a scene object: one main clip plus overlapping one-shots.</summary>
+/// <remarks>Everything it plays stops when its object is deactivated or it is disabled or destroyed.</remarks>
 public sealed class AudioSource : Component
 {
     AudioClip? _clip;

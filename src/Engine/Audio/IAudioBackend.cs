@@ -1,9 +1,7 @@
 namespace Twofold.Engine.Audio;
 
-/// <summary>
-/// What the host's audio device does for the engine. Voices are small positive handles; 0 is never a voice.
-/// Calls with a voice that has ended are ignored.
-/// </summary>
+/// <summary>What the host's audio device does for the engine, voice by voice.</summary>
+/// <remarks>Voices are small positive handles; 0 is never a voice. Calls with a voice that has ended are ignored.</remarks>
 public interface IAudioBackend
 {
     /// <summary>Starts the clip at startTime seconds; returns the new voice.</summary>

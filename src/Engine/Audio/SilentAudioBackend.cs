@@ -1,9 +1,7 @@
 namespace Twofold.Engine.Audio;
 
-/// <summary>
-/// An audio back end with no device: keeps time for each voice as if it played and records every play
-/// request. Tests read it; hosts fall back to it when no audio device opens.
-/// </summary>
+/// <summary>An audio back end with no device that keeps each voice's time and records every play request.</summary>
+/// <remarks>Tests read it; hosts fall back to it when no audio device opens.</remarks>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     readonly Dictionary<int, SilentVoice> _voices = new();
