@@ -1,7 +1,7 @@
 namespace Twofold.Engine.UI;
 
 /// <summary>Base of everything a canvas draws (images, labels); carries the colour and whether it catches the pointer.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Motion.IColorTarget
 {
     public Color Color { get; set; } = Color.White;
     public Color color { get => Color; set => Color = value; }

@@ -4,7 +4,7 @@ using Twofold.Engine.Rendering;
 namespace Twofold.Engine.UI;
 
 /// <summary>Draws a sprite (or a solid colour) in its rect: stretched, nine-sliced, or filled horizontally, vertically or radially.</summary>
-public class Image : Graphic
+public class Image : Graphic, Motion.IFillTarget
 {
     float _fillAmount = 1;
 

@@ -7,7 +7,7 @@ namespace Twofold.Engine.UI;
 /// The object's Transform keeps the local position (relative to the parent's pivot), rotation and scale;
 /// the anchored position is kept in step with it, so moving either one moves the object.
 /// </remarks>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, Motion.IAnchoredTarget
 {
     Vector2 _anchorMin = new(0.5f), _anchorMax = new(0.5f), _pivot = new(0.5f);
     Vector2 _anchored, _sizeDelta = new(100, 100);

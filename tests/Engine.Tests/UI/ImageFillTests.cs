@@ -146,4 +146,19 @@ public class ImageFillTests
         }
         finally { Directory.Delete(root, recursive: true); }
     }
+
+    [Fact]
+    public void FillTweensDriveTheImage()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        var bar = UiBuild.Image(canvas, "Bar", 0, 0, 400, 100);
+        bar.ImageType = ImageType.Filled;
+        bar.FillAmount = 0;
+        Twofold.Engine.Motion.Tween.Fill(bar, bar, 1, 0.5f);
+        host.StepSeconds(0.25f);
+        Assert.InRange(bar.FillAmount, 0.1f, 0.9f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, bar.FillAmount);
+    }
 }
