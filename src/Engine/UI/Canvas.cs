@@ -76,8 +76,9 @@ public sealed class Canvas : Renderer
         foreach (var node in Nodes)
         {
             if (node.HasClip && (node.Clip.Width <= 0 || node.Clip.Height <= 0)) continue;
-            foreach (var c in node.Object.Components)
-                if (c is Graphic g && g.IsActiveAndEnabled) g.Populate(dc, node);
+            var components = node.Object.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic g && g.IsActiveAndEnabled) g.Populate(dc, node);
         }
     }
 

@@ -15,16 +15,19 @@ public abstract class LayoutGroup : Component
     internal abstract float PreferredSize(RectTransform self, int axis);
     internal virtual float FlexibleSize(RectTransform self, int axis) => 0;
 
-    /// <summary>The active children that take part in layout, in hierarchy order.</summary>
-    protected static List<RectTransform> LayoutChildren(RectTransform self)
+    readonly List<RectTransform> _children = new();
+
+    /// <summary>The active children that take part in layout, in hierarchy order (a list reused by every call).</summary>
+    protected List<RectTransform> LayoutChildren(RectTransform self)
     {
-        var list = new List<RectTransform>();
-        foreach (var t in self.Transform.Children)
+        _children.Clear();
+        var children = self.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var rt = t.Object.GetComponent<RectTransform>();
-            if (rt != null && LayoutUtility.TakesPart(rt)) list.Add(rt);
+            var rt = children[i].Object.GetComponent<RectTransform>();
+            if (rt != null && LayoutUtility.TakesPart(rt)) _children.Add(rt);
         }
-        return list;
+        return _children;
     }
 
     /// <summary>Start of a block of this size on an axis, per padding and child alignment.</summary>

@@ -28,8 +28,9 @@ public static class LayoutUtility
         var e = Element(rt);
         if (e != null && e.Preferred(axis) >= 0) return MathF.Max(min, e.Preferred(axis));
         float pref = Group(rt)?.PreferredSize(rt, axis) ?? -1;
-        foreach (var c in rt.Object.Components)
-            if (c is Graphic g && g.IsActiveAndEnabled) pref = MathF.Max(pref, g.PreferredSize(axis));
+        var components = rt.Object.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) pref = MathF.Max(pref, g.PreferredSize(axis));
         return MathF.Max(min, pref);
     }
 

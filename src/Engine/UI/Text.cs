@@ -54,11 +54,27 @@ public class Text : Graphic
         RichText = RichText,
     };
 
+    TextStyle? _style;
+    (TextFamily, float, bool, bool, Color, Alignment, float, float, float, Color, float, bool, float, bool) _styleKey;
+
+    /// <summary>The style for this rect, rebuilt only when something it depends on changed.</summary>
+    TextStyle CachedStyle(Rect rect, bool bake)
+    {
+        var key = (FontFamily, FontSize, Bold, Italic, bake ? Color with { A = 1 } : Color.White, Alignment,
+            Wrap ? MathF.Max(1, rect.Width) : 0, MathF.Max(0, rect.Height), LineSpacing, OutlineColor, OutlineWidth, BestFit, BestFitMinSize, RichText);
+        if (_style == null || !_styleKey.Equals(key))
+        {
+            _style = Style(rect, bake);
+            _styleKey = key;
+        }
+        return _style;
+    }
+
     // Colour is baked into the bitmap only when it must be (outlines, coloured spans), so colour tweens on plain labels stay cheap.
     bool BakeColor => RichText || OutlineWidth > 0;
 
     /// <summary>The label's layout in its current rect (line count, measured size).</summary>
-    public TextLayout Measure() => TextRasterizer.Shared.Layout(_text, Style(RectTransform.Rect, BakeColor));
+    public TextLayout Measure() => TextRasterizer.Shared.Layout(_text, CachedStyle(RectTransform.Rect, BakeColor));
 
     /// <summary>Width the text takes unwrapped (axis 0), or its height wrapped at the rect's width (axis 1).</summary>
     internal override float PreferredSize(int axis)
@@ -81,7 +97,7 @@ public class Text : Graphic
         if (tint.A <= 0) return;
         var rect = node.Rect;
         float scale = Math.Clamp(dc.CanvasScale, 0.05f, 4f);
-        var rendered = TextRasterizer.Shared.Render(_text, Style(rect, bake), scale);
+        var rendered = TextRasterizer.Shared.Render(_text, CachedStyle(rect, bake), scale);
         var layout = rendered.Layout;
         // An unwrapped line sits in a box of its own width: place that box in the rect by the alignment.
         float boxLeft = rect.X + (rect.Width - layout.BoxWidth) * Alignment.Horizontal();

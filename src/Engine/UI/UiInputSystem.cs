@@ -81,7 +81,8 @@ public sealed class UiInputSystem : EngineSystem
             if (canvas != null && !_walked.Contains(canvas)) { canvas.Walk(); _walked.Add(canvas); }
         }
         float dt = Engine.Time.UnscaledDeltaTime;
-        foreach (var s in _scrollRects.ToArray()) s.Tick(dt);
+        for (int i = _scrollRects.Count - 1; i >= 0; i--)
+            if (i < _scrollRects.Count) _scrollRects[i].Tick(dt);
     }
 
     /// <summary>The nearest canvas above that makes its own draw items.</summary>
@@ -141,8 +142,9 @@ public sealed class UiInputSystem : EngineSystem
 
     static bool HasRaycastTarget(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled) return true;
+        var components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled) return true;
         return false;
     }
 
@@ -245,8 +247,9 @@ public sealed class UiInputSystem : EngineSystem
     static bool HasHandler<T>(SceneObject o) where T : class
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return false;
-        foreach (var c in o.Components)
-            if (c is T && c.IsActiveAndEnabled) return true;
+        var components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
         return false;
     }
 
