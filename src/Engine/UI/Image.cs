@@ -152,7 +152,9 @@ public class Image : Graphic, Motion.IFillTarget
         int key = HashCode.Combine((int)MathF.Round(FillAmount * 2048), FillOrigin, FillClockwise);
         if (_radialMasked == null || _radialSource != source || _radialKey != key)
         {
-            _radialMasked = RadialFill.Mask(source, FillAmount, FillOrigin, FillClockwise);
+            if (_radialMasked == null || _radialMasked.Width != source.Width || _radialMasked.Height != source.Height)
+                _radialMasked = new PixelBuffer(source.Width, source.Height);
+            RadialFill.MaskInto(source, _radialMasked, FillAmount, FillOrigin, FillClockwise);
             _radialSource = source;
             _radialKey = key;
         }

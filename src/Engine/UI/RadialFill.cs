@@ -57,10 +57,23 @@ public static class RadialFill
     /// <summary>A copy of the picture with everything outside the pie made transparent (antialiased edge).</summary>
     public static PixelBuffer Mask(PixelBuffer source, float amount, int origin, bool clockwise)
     {
+        var result = new PixelBuffer(source.Width, source.Height);
+        MaskInto(source, result, amount, origin, clockwise);
+        return result;
+    }
+
+    /// <summary>Writes the masked picture into a buffer of the same size and bumps its version, so a running timer re-uses one texture.</summary>
+    public static void MaskInto(PixelBuffer source, PixelBuffer result, float amount, int origin, bool clockwise)
+    {
         int w = source.Width, h = source.Height;
-        var result = new PixelBuffer(w, h);
+        if (result.Width != w || result.Height != h) throw new ArgumentException("the target buffer must match the source size");
+        result.Version++;
         var polygon = Polygon(amount, origin, clockwise);
-        if (polygon.Length == 0 || w == 0 || h == 0) return result;
+        if (polygon.Length == 0 || w == 0 || h == 0)
+        {
+            Array.Clear(result.Pixels);
+            return;
+        }
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var src = new SKBitmap(info);
         Marshal.Copy(source.Pixels, 0, src.GetPixels(), source.Pixels.Length);
@@ -81,6 +94,5 @@ public static class RadialFill
             canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
         }
         Marshal.Copy(dst.GetPixels(), result.Pixels, 0, result.Pixels.Length);
-        return result;
     }
 }

@@ -114,9 +114,12 @@ public class ImageFillTests
         Assert.Equal(255, Alpha(0.75f, 0.5f));
         Assert.Equal(0, Alpha(0.25f, 0.5f));
 
+        int version = tex.Version;
         timer.FillAmount = 0.75f;
         var tex2 = Assert.Single(ItemsOf(host)).Texture!;
-        Assert.NotSame(tex, tex2);
+        // A running timer re-uses its buffer; the new version tells the host to upload it again.
+        Assert.Same(tex, tex2);
+        Assert.True(tex2.Version > version);
         Assert.Equal(255, tex2.Pixels[((tex2.Height * 3 / 4) * tex2.Width + tex2.Width / 4) * 4 + 3]); // lower left now filled
     }
 
