@@ -87,13 +87,31 @@ public sealed class Canvas : Renderer
     {
         Nodes.Clear();
         if (!IsActiveAndEnabled || !DrawsItself) return;
-        var start = Object.Parent == null || IsRootCanvas ? RootNode(Object) : Enter(Object, StateOf(Object.Parent), layout: true);
-        Visit(Object, start);
+        ActiveWalk = ++_walkCounter == 0 ? ++_walkCounter : _walkCounter;
+        try
+        {
+            var start = Object.Parent == null || IsRootCanvas ? RootNode(Object) : Enter(Object, StateOf(Object.Parent), layout: true);
+            Visit(Object, start);
+        }
+        finally { ActiveWalk = 0; }
     }
+
+    /// <summary>Non-zero while a walk runs; rect transforms stamped with it read their parent's rect from the walk.</summary>
+    internal static int ActiveWalk;
+    static int _walkCounter;
 
     void Visit(SceneObject o, UiNode node)
     {
         Nodes.Add(node);
+        // Arranging and fitting below never changes this node's own rect, so its children may keep it.
+        var kids = o.Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var rt = kids[i].Object.GetComponent<RectTransform>();
+            if (rt == null) continue;
+            rt.CacheWalk = ActiveWalk;
+            rt.CachedParentRect = node.Rect;
+        }
         if (node.RectTransform != null)
         {
             var group = o.GetComponent<LayoutGroup>();
@@ -149,7 +167,7 @@ public sealed class Canvas : Renderer
             Object = o,
             RectTransform = o.GetComponent<RectTransform>(),
             ToScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation((screen?.Width ?? 1080) * 0.5f, (screen?.Height ?? 1920) * 0.5f),
-            Rect = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y),
+            Rect = o.GetComponent<RectTransform>()?.Rect ?? new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y),
             Alpha = 1,
             BlocksRaycasts = true,
             Interactable = true,

@@ -138,7 +138,12 @@ public sealed class RectTransform : Component, Motion.IAnchoredTarget
     // ---- keeping the anchored position and the transform's local position in step
 
     /// <summary>The parent's rect (relative to its pivot) that anchors refer to.</summary>
-    internal Rect ParentRect() => RectOf(Object.Parent, Object.Engine?.Screen);
+    internal Rect ParentRect() =>
+        CacheWalk != 0 && CacheWalk == Canvas.ActiveWalk ? CachedParentRect : RectOf(Object.Parent, Object.Engine?.Screen);
+
+    // Set by a canvas walk for its children, so a walk reads each parent's rect once instead of up the whole chain.
+    internal int CacheWalk;
+    internal Rect CachedParentRect;
 
     internal static Rect RectOf(SceneObject? o, ScreenState? screen)
     {

@@ -7,7 +7,7 @@ namespace Twofold.Engine.UI;
 internal readonly struct UiDrawContext(RenderList list, string layer, int order, float depth, float canvasScale)
 {
     public readonly RenderList List = list;
-    public readonly string Layer = layer;
+    public readonly int Layer = SortingLayers.IndexOf(layer);
     public readonly int Order = order;
     public readonly float Depth = depth;
     /// <summary>Screen pixels per reference pixel.</summary>
@@ -23,6 +23,9 @@ internal readonly struct UiDrawContext(RenderList list, string layer, int order,
             Vector2.Transform(new Vector2(max.X, min.Y), m), Vector2.Transform(new Vector2(min.X, min.Y), m), tint);
         item.Uv = uv;
         if (node.HasClip) item.Clip = new Vector4(node.Clip.X, node.Clip.Y, node.Clip.Width, node.Clip.Height);
-        List.Add(item, Layer, Order, Depth);
+        item.Layer = Layer;
+        item.Order = Order;
+        item.Depth = Depth;
+        List.Add(item);
     }
 }
