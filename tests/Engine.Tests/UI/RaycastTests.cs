@@ -131,4 +131,42 @@ public class RaycastTests
             if (Input.PointerPressed) Seen?.Invoke(UiInputSystem.IsPointerOverUi);
         }
     }
+
+    sealed class HoverRecorder : Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerEnter(PointerEventData e) => Events.Add("enter " + Name);
+        public void OnPointerExit(PointerEventData e) => Events.Add("exit " + Name);
+    }
+
+    [Fact]
+    public void HoverEntersAndLeavesEachObjectOnce()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        var panel = UiBuild.Image(canvas, "Panel", 0, 0, 600, 600);
+        var item = UiBuild.Image(panel, "Item", 0, 0, 100, 100);
+        var panelHover = panel.Object.AddComponent<HoverRecorder>();
+        var itemHover = item.Object.AddComponent<HoverRecorder>();
+        host.PointerMove(540 + 200, 960); host.Step();   // over the panel only
+        host.PointerMove(540, 960); host.Step();         // into the item, still inside the panel
+        host.PointerMove(540 + 210, 960); host.Step();   // back to the panel
+        host.PointerMove(20, 20); host.Step();           // off everything
+        Assert.Equal(new[] { "enter Panel", "exit Panel" }, panelHover.Events.ToArray());
+        Assert.Equal(new[] { "enter Item", "exit Item" }, itemHover.Events.ToArray());
+    }
+
+    [Fact]
+    public void ADisabledCanvasNeitherDrawsNorCatchesThePointer()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        UiBuild.Image(canvas, "Blocker", 0, 0, 600, 600);
+        var ui = host.Engine.GetSystem<UiInputSystem>()!;
+        Assert.NotNull(ui.Raycast(new Vector2(540, 960)));
+        canvas.Enabled = false;
+        host.Step();
+        Assert.Null(ui.Raycast(new Vector2(540, 960)));
+        Assert.Empty(host.Engine.LastRenderList.Items.ToArray());
+    }
 }
