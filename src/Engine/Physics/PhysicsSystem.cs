@@ -224,6 +224,8 @@ public sealed class PhysicsSystem : EngineSystem
         var t = rb.Transform;
         var p = t.Position;
         rb.Body.SetTransform(new AVector2(p.X, p.Y), t.Angle * AetherConvert.DegToRad);
+        // A moved body must fall again from its new place.
+        if (rb.BodyType != RigidbodyType2D.Static && rb.InWorld) rb.Body.Awake = true;
         rb.Pose.Record(t);
         rb.FrozenPosition = new Vector2(p.X, p.Y);
         rb.FrozenAngle = rb.Body.Rotation;

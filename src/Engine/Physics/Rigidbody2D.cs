@@ -78,7 +78,13 @@ public sealed class Rigidbody2D : Component
     public float GravityScale
     {
         get => _gravityScale;
-        set { _gravityScale = value; if (Body != null) Body.IgnoreGravity = IgnoresWorldGravity; }
+        set
+        {
+            _gravityScale = value;
+            if (Body == null) return;
+            Body.IgnoreGravity = IgnoresWorldGravity;
+            if (InWorld && _bodyType == RigidbodyType2D.Dynamic) Body.Awake = true;
+        }
     }
 
     /// <summary>Mass in kilograms; ignored while UseAutoMass derives it from the colliders' densities.</summary>
@@ -125,6 +131,7 @@ public sealed class Rigidbody2D : Component
             Body.LinearVelocity = v;
             Body.IgnoreGravity = IgnoresWorldGravity;
             ApplyMass();
+            if (InWorld && _bodyType == RigidbodyType2D.Dynamic) Body.Awake = true;
         }
     }
 
