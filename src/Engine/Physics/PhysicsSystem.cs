@@ -4,6 +4,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
@@ -20,6 +21,8 @@ public sealed class PhysicsSystem : EngineSystem
     readonly World _world;
     readonly List<Rigidbody2D> _bodies = new();
     readonly List<Collider2D> _colliders = new();
+    readonly List<HingeJoint2D> _joints = new();
+    Body? _ground;
     readonly uint[] _layerMasks = new uint[32];
     readonly List<Shape> _shapeBuffer = new();
     readonly List<Rigidbody2D> _writeOrder = new();
@@ -65,6 +68,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     public int BodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
+    public int JointCount => _joints.Count;
 
     internal World World => _world;
 
@@ -215,7 +219,71 @@ public sealed class PhysicsSystem : EngineSystem
         }
         if (massChanged)
             foreach (var rb in _bodies) rb.ApplyMass();
+        if (_joints.Count > 0) SyncJoints();
         _dirty = false;
+    }
+
+    internal void Register(HingeJoint2D j)
+    {
+        j.System = this;
+        if (!j.Registered)
+        {
+            j.Registered = true;
+            _joints.Add(j);
+        }
+        j.Dirty = true;
+        _dirty = true;
+    }
+
+    internal void Unregister(HingeJoint2D j)
+    {
+        if (!j.Registered) return;
+        j.Registered = false;
+        _joints.Remove(j);
+        RemoveJoint(j);
+    }
+
+    void RemoveJoint(HingeJoint2D j)
+    {
+        if (j.Joint?.World != null) _world.Remove(j.Joint);
+        j.Joint = null;
+    }
+
+    void SyncJoints()
+    {
+        foreach (var j in _joints)
+        {
+            var own = j.Object.GetComponent<Rigidbody2D>()?.Body;
+            var connected = j.ConnectedBody;
+            var other = connected == null ? (_ground ??= _world.CreateBody(new AVector2(0, 0), 0, BodyType.Static)) : connected.IsDestroyed ? null : connected.Body;
+            if (j.Joint != null && (j.Dirty || j.Joint.World == null || j.Joint.BodyA != own || j.Joint.BodyB != other)) RemoveJoint(j);
+            j.Dirty = false;
+            if (j.Joint != null || own == null || other == null || own == other) continue;
+
+            var anchorWorld = j.Transform.TransformPoint(new Vector3(j.Anchor, 0));
+            var worldA = new AVector2(anchorWorld.X, anchorWorld.Y);
+            AVector2 worldB;
+            if (j.AutoConfigureConnectedAnchor) worldB = worldA;
+            else if (connected != null)
+            {
+                var b = connected.Transform.TransformPoint(new Vector3(j.ConnectedAnchor, 0));
+                worldB = new AVector2(b.X, b.Y);
+            }
+            else worldB = j.ConnectedAnchor.ToAether();
+            var joint = new RevoluteJoint(own, other, own.GetLocalPoint(worldA), other.GetLocalPoint(worldB), false)
+            {
+                CollideConnected = j.EnableCollision,
+                ReferenceAngle = other.Rotation - own.Rotation,
+            };
+            if (j.UseLimits)
+            {
+                joint.SetLimits(j.LowerAngle * AetherConvert.DegToRad, j.UpperAngle * AetherConvert.DegToRad);
+                joint.LimitEnabled = true;
+            }
+            joint.Tag = j;
+            _world.Add(joint);
+            j.Joint = joint;
+        }
     }
 
     internal void PushPose(Rigidbody2D rb)
