@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -65,6 +66,9 @@ public sealed class PhysicsSystem : EngineSystem
 
     /// <summary>Number of steps simulated so far.</summary>
     public int StepCount { get; private set; }
+
+    /// <summary>Time Aether's own solver took in the last step, for profiling what the wrapper adds.</summary>
+    public double LastSolverMilliseconds { get; private set; }
 
     public int BodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
@@ -472,8 +476,10 @@ public sealed class PhysicsSystem : EngineSystem
         _began.Clear();
         _beganOrder.Clear();
         _stepping = true;
+        long started = Stopwatch.GetTimestamp();
         try { _world.Step(dt); }
         finally { _stepping = false; }
+        LastSolverMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         StepCount++;
 
         WriteBack();
