@@ -17,8 +17,8 @@ public sealed class Collision2D
     public Collider2D Collider { get; }
     /// <summary>The receiving collider (this side).</summary>
     public Collider2D OtherCollider { get; }
-    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
-    public Rigidbody2D? OtherRigidbody => OtherCollider.AttachedRigidbody;
+    public Rigidbody2D? Rigidbody => Collider.Attached;
+    public Rigidbody2D? OtherRigidbody => OtherCollider.Attached;
     /// <summary>The incoming collider's object.</summary>
     public SceneObject Object => Collider.Object;
     public SceneObject GameObject => Collider.Object;

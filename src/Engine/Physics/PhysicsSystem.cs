@@ -109,6 +109,7 @@ public sealed class PhysicsSystem : EngineSystem
             rb.Pose.Record(t);
             rb.ApplyAll();
         }
+        else rb.MassDirty = true;
         UpdateBodyPresence(rb);
         _dirty = true;
     }
@@ -197,14 +198,13 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var rb in _bodies)
             if (rb.Body != null && !rb.Pose.Matches(rb.Transform)) PushPose(rb);
 
-        bool massChanged = false;
         foreach (var c in _colliders)
         {
             var rb = FindBody(c);
             if (rb != c.Attached || (rb == null && c.OwnBody == null))
             {
+                if (c.Attached != null) c.Attached.MassDirty = true;
                 Reattach(c, rb);
-                massChanged = true;
             }
             if (rb == null && !c.OwnPose.Matches(c.Transform))
             {
@@ -217,12 +217,16 @@ public sealed class PhysicsSystem : EngineSystem
             if (c.ShapeDirty || key != c.ShapeKey)
             {
                 BuildFixtures(c, key);
-                if (rb != null) massChanged = true;
+                if (rb != null) rb.MassDirty = true;
             }
             else if (c.BuiltLayer != c.Object.Layer) ApplyFilter(c);
         }
-        if (massChanged)
-            foreach (var rb in _bodies) rb.ApplyMass();
+        foreach (var rb in _bodies)
+        {
+            if (!rb.MassDirty) continue;
+            rb.MassDirty = false;
+            rb.ApplyMass();
+        }
         if (_joints.Count > 0) SyncJoints();
         _dirty = false;
     }

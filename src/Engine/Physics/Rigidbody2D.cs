@@ -32,6 +32,7 @@ public sealed class Rigidbody2D : Component
     internal Vector2? MoveTarget;
     internal float? MoveAngleTarget;
     internal bool InWorld;
+    internal bool MassDirty;
     internal nkast.Aether.Physics2D.Common.Vector2 SavedVelocity;
     internal float SavedAngularVelocity;
     internal bool MoveActive;

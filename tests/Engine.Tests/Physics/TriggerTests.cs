@@ -82,4 +82,56 @@ public class TriggerTests
         Assert.Equal(2, onZone.Count("trigger enter"));
         Assert.Equal(1, onZone.Count("trigger exit"));
     }
+
+    [Fact]
+    public void TurningAChildTriggerKeepsThePairUntilItSweepsAway()
+    {
+        using var s = new PhysicsScene();
+        // A shooter and an enemy, both held by their constraints, and the aiming line as a child trigger of the shooter.
+        var shooter = s.Box("Shooter", new Vector2(-3, 0), new Vector2(1, 2), RigidbodyType2D.Dynamic);
+        shooter.AttachedRigidbody!.Constraints = RigidbodyConstraints2D.FreezeAll;
+        var enemy = s.Box("Enemy", new Vector2(3, 0), new Vector2(1, 2), RigidbodyType2D.Dynamic);
+        enemy.AttachedRigidbody!.Constraints = RigidbodyConstraints2D.FreezeAll;
+        var onEnemy = enemy.Object.AddComponent<ContactRecorder>();
+        var aim = s.Object("Aim", new Vector2(-3, 0), shooter.Transform);
+        var line = aim.AddComponent<BoxCollider2D>();
+        line.IsTrigger = true;
+        line.Size = new Vector2(8, 0.1f);
+        line.Offset = new Vector2(4, 0);
+
+        for (int i = 0; i < 10; i++)
+        {
+            aim.Transform.LocalAngle = i * 0.5f;
+            s.Step(1);
+        }
+        Assert.Same(shooter.AttachedRigidbody, line.AttachedRigidbody);
+        Assert.Equal(1, onEnemy.Count("trigger enter"));
+        Assert.Equal(0, onEnemy.Count("trigger exit"));
+        Assert.True(line.IsTouching(enemy));
+
+        aim.Transform.LocalAngle = 40;
+        s.Step(1);
+        Assert.Equal(1, onEnemy.Count("trigger exit"));
+        Assert.False(line.IsTouching(enemy));
+    }
+
+    [Fact]
+    public void ReparentedColliderJoinsTheNewBody()
+    {
+        using var s = new PhysicsScene();
+        var lid = s.Box("Lid", new Vector2(0, 2), new Vector2(1, 0.2f));
+        var crate = s.Box("Crate", new Vector2(0, 1.4f), new Vector2(1, 1), RigidbodyType2D.Dynamic);
+        crate.AttachedRigidbody!.GravityScale = 0;
+        s.Step(1);
+        Assert.Null(lid.AttachedRigidbody);
+
+        lid.Transform.SetParent(crate.Transform);
+        crate.AttachedRigidbody.Velocity = new Vector2(2, 0);
+        s.Step(50);
+
+        Assert.Same(crate.AttachedRigidbody, lid.AttachedRigidbody);
+        Assert.InRange(lid.Transform.Position.X, 1.95f, 2.05f);
+        Assert.InRange(lid.Bounds.Center.X, 1.95f, 2.05f);
+        Assert.InRange(lid.Bounds.Center.Y, 1.99f, 2.01f);
+    }
 }
