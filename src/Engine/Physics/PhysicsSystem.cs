@@ -519,8 +519,9 @@ public sealed class PhysicsSystem : EngineSystem
         foreach (var rb in _writeOrder)
         {
             var b = rb.Body!;
-            if (rb.MoveActive) { b.LinearVelocity = rb.BodyType == RigidbodyType2D.Kinematic ? rb.SavedVelocity : b.LinearVelocity; rb.MoveActive = false; }
-            if (rb.MoveAngleActive) { b.AngularVelocity = rb.BodyType == RigidbodyType2D.Kinematic ? rb.SavedAngularVelocity : b.AngularVelocity; rb.MoveAngleActive = false; }
+            // A move is a displacement, not a launch: the body keeps the velocity it had.
+            if (rb.MoveActive) { b.LinearVelocity = rb.SavedVelocity; rb.MoveActive = false; }
+            if (rb.MoveAngleActive) { b.AngularVelocity = rb.SavedAngularVelocity; rb.MoveAngleActive = false; }
             if (rb.BodyType == RigidbodyType2D.Dynamic && rb.Constraints != RigidbodyConstraints2D.None) HoldFrozenAxes(rb, b);
 
             var t = rb.Transform;

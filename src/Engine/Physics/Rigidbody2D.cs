@@ -49,8 +49,11 @@ public sealed class Rigidbody2D : Component
             if (_bodyType == value) return;
             _bodyType = value;
             if (Body == null) return;
+            _velocity = value == RigidbodyType2D.Static ? Vector2.Zero : Body.LinearVelocity.ToEngine();
+            _angularVelocity = value == RigidbodyType2D.Static ? 0 : Body.AngularVelocity * AetherConvert.RadToDeg;
             Body.BodyType = ToAether(value);
             ApplyAll();
+            if (InWorld && value != RigidbodyType2D.Static) Body.Awake = true;
         }
     }
 

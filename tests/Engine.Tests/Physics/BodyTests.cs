@@ -232,4 +232,23 @@ public class BodyTests
         s.Step(5);
         Assert.True(rb.Position.Y > 0.9f);
     }
+
+    [Fact]
+    public void SwitchingKinematicToDynamicKeepsTheCurrentVelocityAndFalls()
+    {
+        using var s = new PhysicsScene();
+        var lift = s.Box("Lift", new Vector2(0, 0), new Vector2(1, 1), RigidbodyType2D.Kinematic);
+        var rb = lift.AttachedRigidbody!;
+        rb.Velocity = new Vector2(0, 2);
+        s.Step(10);
+        Assert.Equal(0.4f, lift.Transform.Position.Y, 3);
+        Assert.Equal(2f, rb.Velocity.Y, 4);
+
+        rb.Velocity = new Vector2(1, 0);
+        rb.BodyType = RigidbodyType2D.Dynamic;
+        Assert.Equal(new Vector2(1, 0), rb.Velocity);
+        s.Step(10);
+        Assert.True(rb.Velocity.Y < -1.5f);
+        Assert.Equal(1f, rb.Velocity.X, 3);
+    }
 }
