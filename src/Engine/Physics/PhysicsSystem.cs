@@ -303,6 +303,8 @@ public sealed class PhysicsSystem : EngineSystem
         // A moved body must fall again from its new place.
         if (rb.BodyType != RigidbodyType2D.Static && rb.InWorld) rb.Body.Awake = true;
         rb.Pose.Record(t);
+        rb.WrittenPosition = rb.Body.Position;
+        rb.WrittenRotation = rb.Body.Rotation;
         rb.FrozenPosition = new Vector2(p.X, p.Y);
         rb.FrozenAngle = rb.Body.Rotation;
     }

@@ -251,4 +251,26 @@ public class BodyTests
         Assert.True(rb.Velocity.Y < -1.5f);
         Assert.Equal(1f, rb.Velocity.X, 3);
     }
+
+    [Fact]
+    public void KinematicPlatformMovedByItsTransformCarriesItsShape()
+    {
+        using var s = new PhysicsScene();
+        var platform = s.Box("Platform", new Vector2(0, 0), new Vector2(2, 0.3f), RigidbodyType2D.Kinematic);
+        var holder = s.Object("Holder", new Vector2(0, 0));
+        platform.Transform.SetParent(holder.Transform);
+        var crate = s.Box("Crate", new Vector2(0, 0.65f), new Vector2(1, 1), RigidbodyType2D.Dynamic);
+        for (int i = 1; i <= 50; i++)
+        {
+            // Like a tween driving the parent's y.
+            holder.Transform.Position = new Vector3(0, i * 0.02f, 0);
+            s.Step(1);
+            Assert.Equal(i * 0.02f, platform.AttachedRigidbody!.Position.Y, 4);
+        }
+
+        Assert.Equal(1f, platform.Transform.Position.Y, 4);
+        Assert.Equal(Vector3.Zero, platform.Transform.LocalPosition);
+        Assert.InRange(crate.Transform.Position.Y, 1.6f, 1.7f);
+        Assert.Same(platform, Physics2D.OverlapPoint(new Vector2(0.9f, 1.1f)));
+    }
 }
