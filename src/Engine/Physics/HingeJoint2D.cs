@@ -18,6 +18,7 @@ public sealed class HingeJoint2D : Component
     internal RevoluteJoint? Joint;
     internal bool Dirty = true;
     internal bool Registered;
+    internal bool Warned;
     internal PhysicsSystem? System;
 
     /// <summary>The other body; null pins to the world.</summary>

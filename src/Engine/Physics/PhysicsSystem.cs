@@ -266,6 +266,11 @@ public sealed class PhysicsSystem : EngineSystem
             var other = connected == null ? (_ground ??= _world.CreateBody(new AVector2(0, 0), 0, BodyType.Static)) : connected.IsDestroyed ? null : connected.Body;
             if (j.Joint != null && (j.Dirty || j.Joint.World == null || j.Joint.BodyA != own || j.Joint.BodyB != other)) RemoveJoint(j);
             j.Dirty = false;
+            if (own == null && !j.Warned)
+            {
+                Log.Warning($"HingeJoint2D on '{j.Object.Path}' needs a Rigidbody2D on the same object; it holds nothing");
+                j.Warned = true;
+            }
             if (j.Joint != null || own == null || other == null || own == other) continue;
 
             var anchorWorld = j.Transform.TransformPoint(new Vector3(j.Anchor, 0));
