@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Twofold.Engine.Graphics;
+using Twofold.Engine.Rendering;
+using EngineColor = Twofold.Engine.Color;
+
+namespace Twofold.Desktop.Rendering;
+
+/// <summary>Draws the engine's sorted render list with Raylib: pixel buffers become cached textures, items become textured quads in the letterboxed viewport.</summary>
+public sealed class RaylibRenderer : IDisposable
+{
+    /// <summary>Textures not drawn for this long are unloaded.</summary>
+    public double EvictAfterSeconds { get; set; } = 3.0;
+
+    /// <summary>Fills the viewport before the items (the main camera's background when null).</summary>
+    public EngineColor? ClearColor { get; set; }
+
+    /// <summary>Textures now on the GPU.</summary>
+    public int CachedTextureCount => _cache.Count;
+    /// <summary>Uploads (new or changed pixel buffers) during the last Draw.</summary>
+    public int UploadsLastFrame { get; private set; }
+    /// <summary>Items drawn during the last Draw.</summary>
+    public int ItemsLastFrame { get; private set; }
+
+    readonly Dictionary<long, CachedTexture> _cache = new();
+    readonly List<long> _evict = new();
+    readonly Stopwatch _clock = Stopwatch.StartNew();
+    double _lastSweep;
+    bool _disposed;
+
+    sealed class CachedTexture
+    {
+        public Texture2D Texture;
+        public int Version;
+        public double LastUsed;
+        public bool Wrap;
+    }
+
+    /// <summary>Draws every item, offset into the viewport and clipped to it; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(RenderList list, int viewportX, int viewportY, int viewportWidth, int viewportHeight)
+    {
+        if (_disposed || viewportWidth <= 0 || viewportHeight <= 0) return;
+        double now = _clock.Elapsed.TotalSeconds;
+        UploadsLastFrame = 0;
+        var viewport = new Vector4(viewportX, viewportY, viewportWidth, viewportHeight);
+        var offset = new Vector2(viewportX, viewportY);
+
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored sprites reverse their winding; nothing here is back-facing.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Vector4 scissor = viewport;
+        Raylib.BeginScissorMode(viewportX, viewportY, viewportWidth, viewportHeight);
+
+        var clear = ClearColor ?? Camera.Main?.BackgroundColor;
+        uint white = Rlgl.GetTextureIdDefault();
+        if (clear is { } c)
+        {
+            var v0 = new Vector2(viewportX, viewportY);
+            var v1 = new Vector2(viewportX + viewportWidth, viewportY + viewportHeight);
+            Quad(white, new Vector2(v0.X, v0.Y), new Vector2(v1.X, v0.Y), new Vector2(v1.X, v1.Y), new Vector2(v0.X, v1.Y), new Vector4(0, 0, 1, 1), c);
+        }
+
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Tint.A <= 0) continue;
+            var clip = viewport;
+            if (item.Clip.Z > 0 && item.Clip.W > 0) clip = Intersect(viewport, new Vector4(item.Clip.X + viewportX, item.Clip.Y + viewportY, item.Clip.Z, item.Clip.W));
+            if (clip.Z <= 0 || clip.W <= 0) continue;
+            if (clip != scissor)
+            {
+                Raylib.EndScissorMode();
+                Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
+                scissor = clip;
+            }
+            uint id = item.Texture == null ? white : TextureFor(item.Texture, item.Wrap, now);
+            Quad(id, item.P0 + offset, item.P1 + offset, item.P2 + offset, item.P3 + offset, item.Uv, item.Tint);
+        }
+        ItemsLastFrame = items.Length;
+
+        Rlgl.SetTexture(0);
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+
+        if (now - _lastSweep > 1.0) Sweep(now);
+    }
+
+    static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Z, b.X + b.Z), y1 = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector4 uv, EngineColor tint)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        // Premultiplied blending wants the tint premultiplied too.
+        float a = Math.Clamp(tint.A, 0f, 1f);
+        Rlgl.Color4ub(Byte(tint.R * a), Byte(tint.G * a), Byte(tint.B * a), Byte(a));
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.End();
+    }
+
+    static byte Byte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
+
+    uint TextureFor(PixelBuffer buffer, bool wrap, double now)
+    {
+        if (_cache.TryGetValue(buffer.Id, out var entry))
+        {
+            if (entry.Version != buffer.Version)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Upload(buffer, entry.Texture.Id);
+                GenerateMipmaps(ref entry.Texture);
+                entry.Version = buffer.Version;
+                UploadsLastFrame++;
+            }
+        }
+        else
+        {
+            entry = new CachedTexture { Texture = Create(buffer), Version = buffer.Version, Wrap = false };
+            _cache[buffer.Id] = entry;
+            UploadsLastFrame++;
+        }
+        if (entry.Wrap != wrap)
+        {
+            // Texture parameters apply when the batch is drawn, so flush what was queued with the old ones.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureWrap(entry.Texture, wrap ? TextureWrap.Repeat : TextureWrap.Clamp);
+            entry.Wrap = wrap;
+        }
+        entry.LastUsed = now;
+        return entry.Texture.Id;
+    }
+
+    static unsafe Texture2D Create(PixelBuffer buffer)
+    {
+        int w = Math.Max(1, buffer.Width), h = Math.Max(1, buffer.Height);
+        uint id;
+        fixed (byte* p = buffer.Pixels) id = Rlgl.LoadTexture(buffer.Pixels.Length == 0 ? null : p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        GenerateMipmaps(ref texture);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    static unsafe void Upload(PixelBuffer buffer, uint id)
+    {
+        if (buffer.Pixels.Length == 0) return;
+        fixed (byte* p = buffer.Pixels) Rlgl.UpdateTexture(id, 0, 0, buffer.Width, buffer.Height, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    static void GenerateMipmaps(ref Texture2D texture)
+    {
+        // Art shrinks a lot when it tweens in from nothing; mipmaps keep it smooth instead of sparkling.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+    }
+
+    void Sweep(double now)
+    {
+        _lastSweep = now;
+        _evict.Clear();
+        foreach (var (id, entry) in _cache)
+            if (now - entry.LastUsed > EvictAfterSeconds) _evict.Add(id);
+        if (_evict.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var id in _evict)
+        {
+            Raylib.UnloadTexture(_cache[id].Texture);
+            _cache.Remove(id);
+        }
+    }
+
+    /// <summary>Unloads every texture; call while the window is still open.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var entry in _cache.Values) Raylib.UnloadTexture(entry.Texture);
+        _cache.Clear();
+    }
+}
