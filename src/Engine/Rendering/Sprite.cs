@@ -93,7 +93,7 @@ public sealed class Sprite
     public PixelBuffer Rasterize(float scale)
     {
         if (_bitmap != null) return _bitmap;
-        int key = Math.Max(1, (int)MathF.Round(scale * 64f));
+        int key = Math.Max(1, (int)MathF.Round(scale * 1024f));
         lock (_rasters)
         {
             int generation = Volatile.Read(ref _generation);
@@ -103,7 +103,7 @@ public sealed class Sprite
                 _rasterGeneration = generation;
             }
             if (_rasters.TryGetValue(key, out var cached)) return cached;
-            float s = key / 64f;
+            float s = key / 1024f;
             int w = Math.Clamp((int)MathF.Round(Width * s), 1, 8192);
             int h = Math.Clamp((int)MathF.Round(Height * s), 1, 8192);
             using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -11,7 +11,7 @@ public class SmokeTests
     {
         using var host = new HeadlessHost();
         host.Step(3);
-        Assert.NotNull(Rendering.Camera.Main);
+        Assert.NotNull(Twofold.Engine.Rendering.Camera.Main);
         Assert.Equal(3, host.Engine.Time.FrameCount);
     }
 }
