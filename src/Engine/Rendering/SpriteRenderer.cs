@@ -111,9 +111,21 @@ public class SpriteRenderer : Renderer
         Span<float> ys = stackalloc float[] { y1, y1 - bt, y0 + bb, y0 };  // top down
         Span<float> us = stackalloc float[] { 0, b.X / sprite.Width, 1 - b.Z / sprite.Width, 1 };
         Span<float> vs = stackalloc float[] { 0, b.W / sprite.Height, 1 - b.Y / sprite.Height, 1 };
+        // A middle squeezed below its authored length is cropped instead: squeezing one way makes the GPU pick a
+        // blurry mipmap for both ways, which smears the outline along the edges.
+        CropMiddle(us, xs[2] - xs[1], (sprite.Width - b.X - b.Z) / ppu);
+        CropMiddle(vs, ys[1] - ys[2], (sprite.Height - b.Y - b.W) / ppu);
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
                 emit(xs[col], ys[row + 1], xs[col + 1], ys[row], new Vector4(us[col], vs[row], us[col + 1], vs[row + 1]), false);
+    }
+
+    static void CropMiddle(Span<float> uv, float shown, float authored)
+    {
+        if (authored <= 0 || shown >= authored) return;
+        float centre = (uv[1] + uv[2]) * 0.5f, half = (uv[2] - uv[1]) * 0.5f * Math.Max(0, shown) / authored;
+        uv[1] = centre - half;
+        uv[2] = centre + half;
     }
 
     /// <summary>Maps a local rectangle to a screen quad, applying the flips.</summary>

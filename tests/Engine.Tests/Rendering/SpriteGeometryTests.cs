@@ -58,6 +58,22 @@ public class SpriteGeometryTests
         Assert.Equal(200, b.W, 2);
     }
 
+    [Fact]
+    public void SlicedMiddleSqueezedBelowItsAuthoredSizeIsCroppedNotSqueezed()
+    {
+        using var host = Host();
+        var sprite = TestArt.Box(100, 100, border: new Vector4(20, 30, 20, 30));
+        var sr = TestArt.AddSprite(host.Engine, "panel", sprite, Vector3.Zero);
+        sr.DrawMode = SpriteDrawMode.Sliced;
+        sr.Size = new Vector2(0.5f, 2);  // middle column 0.1 units shown of 0.6 authored
+        host.Step();
+        var middle = host.Engine.LastRenderList[4];
+        Assert.Equal(0.45f, middle.Uv.X, 4);
+        Assert.Equal(0.55f, middle.Uv.Z, 4);
+        Assert.Equal(0.3f, middle.Uv.Y, 4);  // the stretched direction keeps its full range
+        Assert.Equal(0.7f, middle.Uv.W, 4);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 0f, false)]
     [InlineData(0.25f, 0f, 0.25f, 0f, true)]
