@@ -5,13 +5,13 @@ namespace Twofold.Tools.Tour;
 /// <summary>Screenshot tour: runs scripted steps on a scene in a real window and saves PNGs.</summary>
 public static class Program
 {
-    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES]";
+    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES]";
 
     public static int Main(string[] args)
     {
         string? scriptPath = null, outDir = null, resources = null;
         var sizes = new List<(int W, int H)>();
-        int bench = 0, warmup = 60;
+        int bench = 0, warmup = 60, stress = 0;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -22,6 +22,7 @@ public static class Program
                     case "--resources": resources = args[++i]; break;
                     case "--bench": bench = int.Parse(args[++i]); break;
                     case "--warmup": warmup = int.Parse(args[++i]); break;
+                    case "--stress": stress = int.Parse(args[++i]); break;
                     case "--size":
                         foreach (var s in args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries))
                         {
@@ -67,6 +68,7 @@ public static class Program
                 WindowHeight = h,
                 BenchFrames = bench,
                 WarmupFrames = warmup,
+                StressSprites = stress,
             };
             result = Math.Max(result, runner.Run());
         }

@@ -20,6 +20,8 @@ public sealed class TourRunner
     /// <summary>After the script, time this many extra frames (0: no benchmark).</summary>
     public int BenchFrames { get; init; }
     public int WarmupFrames { get; init; } = 60;
+    /// <summary>Extra moving sprites added to the scene, to load the renderer (0: none).</summary>
+    public int StressSprites { get; init; }
 
     static readonly Raylib_cs.Color Letterbox = new(24, 18, 30, 255);
     const float FrameDelta = 1f / 60f;
@@ -70,6 +72,7 @@ public sealed class TourRunner
                 return 1;
             }
             template.Instantiate();
+            if (StressSprites > 0) AddStress();
             foreach (var step in Script.Steps)
             {
                 if (Raylib.WindowShouldClose()) break;
@@ -111,9 +114,25 @@ public sealed class TourRunner
         UpdateViewport();
         _engine.Screen.SetSize((int)_viewport.Z, (int)_viewport.W);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Letterbox);
+        Clear();
         _engine.Step(FrameDelta);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>As the game's host does: letterbox bars, then the camera's background inside the viewport.</summary>
+    void Clear()
+    {
+        var c = Camera.Main?.BackgroundColor ?? Twofold.Engine.Color.White;
+        static byte B(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
+        var bg = new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), (byte)255);
+        // With no bars to paint one clear does; a second full-window fill costs a lot on software GL.
+        if (_viewport.X <= 0 && _viewport.Y <= 0 && _viewport.Z >= Raylib.GetScreenWidth() && _viewport.W >= Raylib.GetScreenHeight())
+        {
+            Raylib.ClearBackground(bg);
+            return;
+        }
+        Raylib.ClearBackground(Letterbox);
+        Raylib.DrawRectangle((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Z, (int)_viewport.W, bg);
     }
 
     void Frames(int n)
@@ -202,6 +221,26 @@ public sealed class TourRunner
         return new Vector2(s.X, s.Y);
     }
 
+    void AddStress()
+    {
+        string[] art = { "art/tour/render/ball_coral", "art/tour/render/ball_mint", "art/tour/render/star", "art/tour/render/heart", "art/tour/render/leaf" };
+        var sprites = art.Select(a => _engine.Resources.Load<Sprite>(a)).Where(s => s != null).ToArray();
+        if (sprites.Length == 0) { Log.Error("tour: no art for the stress sprites"); return; }
+        var random = new Random(7);
+        var root = _engine.CreateObject("Stress");
+        for (int i = 0; i < StressSprites; i++)
+        {
+            var o = _engine.CreateObject("Stress" + i, root.Transform);
+            o.Transform.LocalPosition = new Vector3(random.NextSingle() * 10 - 5, random.NextSingle() * 18 - 9, random.NextSingle() * 4);
+            o.Transform.LocalScale = new Vector3(0.4f + random.NextSingle() * 0.4f);
+            var sr = o.AddComponent<SpriteRenderer>();
+            sr.Sprite = sprites[i % sprites.Length];
+            sr.SortingOrder = random.Next(-5, 40);
+            var mover = o.AddComponent<StressMover>();
+            mover.Phase = random.NextSingle() * 6.28f;
+        }
+    }
+
     void SaveScreenshot(string name)
     {
         Rlgl.DrawRenderBatchActive();
@@ -219,14 +258,16 @@ public sealed class TourRunner
         var frame = new double[BenchFrames];
         var step = new double[BenchFrames];
         var draw = new double[BenchFrames];
+        var submit = new double[BenchFrames];
         int items = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < BenchFrames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             UpdateViewport();
             _engine.Screen.SetSize((int)_viewport.Z, (int)_viewport.W);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Letterbox);
+            Clear();
             long t1 = Stopwatch.GetTimestamp();
             _engine.Step(FrameDelta);
             long t2 = Stopwatch.GetTimestamp();
@@ -235,15 +276,18 @@ public sealed class TourRunner
             frame[i] = Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds;
             step[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
             draw[i] = _drawMs;
+            submit[i] = _renderer.SubmitMsLastFrame;
             items = _renderer.ItemsLastFrame;
         }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         var build = step.Zip(draw, (s, d) => s - d).ToArray();
         Console.WriteLine($"bench [{WindowWidth}x{WindowHeight}] {BenchFrames} frames after {WarmupFrames} warm-up, {items} items/frame, {_renderer.CachedTextureCount} textures");
         Report("frame (step + draw + swap)", frame);
         Report("engine step without drawing", build);
-        Report("renderer draw (CPU submit)", draw);
+        Report("renderer draw incl. GL flush", draw);
+        Report("renderer CPU queueing only", submit);
         int over = frame.Count(f => f > 20);
-        Console.WriteLine($"  frames over 20 ms: {over}");
+        Console.WriteLine($"  frames over 20 ms: {over}; managed allocation {allocated / (double)BenchFrames:F0} bytes/frame");
     }
 
     static void Report(string what, double[] values)

@@ -13,7 +13,10 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Textures not drawn for this long are unloaded.</summary>
     public double EvictAfterSeconds { get; set; } = 3.0;
 
-    /// <summary>Fills the viewport before the items (the main camera's background when null).</summary>
+    /// <summary>Fill the viewport before the items (off by default: the host clears it to the camera's background).</summary>
+    public bool FillBackground { get; set; }
+
+    /// <summary>The fill colour when FillBackground is on; the main camera's background when null.</summary>
     public EngineColor? ClearColor { get; set; }
 
     /// <summary>Textures now on the GPU.</summary>
@@ -22,6 +25,8 @@ public sealed class RaylibRenderer : IDisposable
     public int UploadsLastFrame { get; private set; }
     /// <summary>Items drawn during the last Draw.</summary>
     public int ItemsLastFrame { get; private set; }
+    /// <summary>Milliseconds the last Draw spent queueing quads, before the batch went to the GPU driver.</summary>
+    public double SubmitMsLastFrame { get; private set; }
 
     readonly Dictionary<long, CachedTexture> _cache = new();
     readonly List<long> _evict = new();
@@ -41,6 +46,7 @@ public sealed class RaylibRenderer : IDisposable
     public void Draw(RenderList list, int viewportX, int viewportY, int viewportWidth, int viewportHeight)
     {
         if (_disposed || viewportWidth <= 0 || viewportHeight <= 0) return;
+        long started = Stopwatch.GetTimestamp();
         double now = _clock.Elapsed.TotalSeconds;
         UploadsLastFrame = 0;
         var viewport = new Vector4(viewportX, viewportY, viewportWidth, viewportHeight);
@@ -53,7 +59,7 @@ public sealed class RaylibRenderer : IDisposable
         Vector4 scissor = viewport;
         Raylib.BeginScissorMode(viewportX, viewportY, viewportWidth, viewportHeight);
 
-        var clear = ClearColor ?? Camera.Main?.BackgroundColor;
+        var clear = FillBackground ? ClearColor ?? Camera.Main?.BackgroundColor : null;
         uint white = Rlgl.GetTextureIdDefault();
         if (clear is { } c)
         {
@@ -80,6 +86,7 @@ public sealed class RaylibRenderer : IDisposable
             Quad(id, item.P0 + offset, item.P1 + offset, item.P2 + offset, item.P3 + offset, item.Uv, item.Tint);
         }
         ItemsLastFrame = items.Length;
+        SubmitMsLastFrame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();

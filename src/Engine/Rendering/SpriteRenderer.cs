@@ -63,43 +63,48 @@ public class SpriteRenderer : Renderer
         float depth = Transform.Position.Z - ctx.Camera.Transform.Position.Z;
         int layer = SortingLayers.IndexOf(SortingLayerName);
 
-        void Emit(float ax, float ay, float bx, float by, Vector4 uv, bool wrap)
-        {
-            if (bx - ax <= 1e-6f || by - ay <= 1e-6f) return;
-            var item = corners.Item(texture, ax, ay, bx, by, Color);
-            item.Uv = uv;
-            item.Wrap = wrap;
-            item.Layer = layer;
-            item.Order = SortingOrder;
-            item.Depth = depth;
-            list.Add(item);
-        }
-
+        var emit = new Emitter(list, corners, texture, Color, layer, SortingOrder, depth);
         var offset = new Vector2(Fraction(TextureOffset.X), Fraction(TextureOffset.Y));
         bool scrolled = offset != Vector2.Zero;
         switch (DrawMode)
         {
             case SpriteDrawMode.Sliced when sprite.Border != Vector4.Zero:
-                EmitSliced(sprite, x0, y0, x1, y1, Emit);
+                EmitSliced(sprite, x0, y0, x1, y1, in emit);
                 break;
             case SpriteDrawMode.Tiled:
             {
                 var tile = sprite.WorldSize;
                 float ur = tile.X > 0 ? size.X / tile.X : 1, vr = tile.Y > 0 ? size.Y / tile.Y : 1;
                 // Tiles start at the bottom-left corner; v runs downwards in the texture.
-                Emit(x0, y0, x1, y1, new Vector4(offset.X, 1 - vr - offset.Y, ur + offset.X, 1 - offset.Y), true);
+                emit.Emit(x0, y0, x1, y1, new Vector4(offset.X, 1 - vr - offset.Y, ur + offset.X, 1 - offset.Y), true);
                 break;
             }
             default:
-                Emit(x0, y0, x1, y1, new Vector4(offset.X, -offset.Y, 1 + offset.X, 1 - offset.Y), scrolled);
+                emit.Emit(x0, y0, x1, y1, new Vector4(offset.X, -offset.Y, 1 + offset.X, 1 - offset.Y), scrolled);
                 break;
+        }
+    }
+
+    /// <summary>Adds quads of one renderer with its shared sort key (a struct, so drawing makes no garbage).</summary>
+    readonly struct Emitter(RenderList list, Quad corners, PixelBuffer texture, Color tint, int layer, int order, float depth)
+    {
+        public void Emit(float ax, float ay, float bx, float by, Vector4 uv, bool wrap)
+        {
+            if (bx - ax <= 1e-6f || by - ay <= 1e-6f) return;
+            var item = corners.Item(texture, ax, ay, bx, by, tint);
+            item.Uv = uv;
+            item.Wrap = wrap;
+            item.Layer = layer;
+            item.Order = order;
+            item.Depth = depth;
+            list.Add(item);
         }
     }
 
     static float Fraction(float v) => v - MathF.Floor(v);
 
     /// <summary>Nine quads: corners at their authored size (shrunk together when the area is smaller), edges and centre stretched.</summary>
-    internal static void EmitSliced(Sprite sprite, float x0, float y0, float x1, float y1, Action<float, float, float, float, Vector4, bool> emit)
+    static void EmitSliced(Sprite sprite, float x0, float y0, float x1, float y1, in Emitter emit)
     {
         var b = sprite.Border;
         float ppu = sprite.PixelsPerUnit;
@@ -117,7 +122,7 @@ public class SpriteRenderer : Renderer
         CropMiddle(vs, ys[1] - ys[2], (sprite.Height - b.Y - b.W) / ppu);
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
-                emit(xs[col], ys[row + 1], xs[col + 1], ys[row], new Vector4(us[col], vs[row], us[col + 1], vs[row + 1]), false);
+                emit.Emit(xs[col], ys[row + 1], xs[col + 1], ys[row], new Vector4(us[col], vs[row], us[col + 1], vs[row + 1]), false);
     }
 
     static void CropMiddle(Span<float> uv, float shown, float authored)
