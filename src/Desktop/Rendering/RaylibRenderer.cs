@@ -19,7 +19,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>The fill colour when FillBackground is on; the main camera's background when null.</summary>
     public EngineColor? ClearColor { get; set; }
 
-    /// <summary>Textures now on the GPU.</summary>
+    /// <summary>Textures of their own now on the GPU (atlas pages not counted).</summary>
     public int CachedTextureCount => _cache.Count;
     /// <summary>Uploads (new or changed pixel buffers) during the last Draw.</summary>
     public int UploadsLastFrame { get; private set; }
@@ -28,7 +28,20 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Milliseconds the last Draw spent queueing quads, before the batch went to the GPU driver.</summary>
     public double SubmitMsLastFrame { get; private set; }
 
+    /// <summary>Pictures up to this size (either side) share atlas pages once they have been drawn on a few frames.</summary>
+    public int AtlasMaxPicture { get; set; } = 512;
+    public int AtlasPageSize { get; set; } = 2048;
+    public int AtlasMaxPages { get; set; } = 6;
+    /// <summary>Pictures in atlas pages now.</summary>
+    public int AtlasEntryCount => _atlas.Count;
+    public int AtlasPageCount => _pages.Count;
+
     readonly Dictionary<long, CachedTexture> _cache = new();
+    readonly Dictionary<long, AtlasEntry> _atlas = new();
+    readonly List<AtlasPage> _pages = new();
+    readonly List<long> _dropped = new();
+    Resolved[] _resolved = new Resolved[256];
+    int _frame;
     readonly List<long> _evict = new();
     readonly Stopwatch _clock = Stopwatch.StartNew();
     double _lastSweep;
@@ -40,6 +53,23 @@ public sealed class RaylibRenderer : IDisposable
         public int Version;
         public double LastUsed;
         public bool Wrap;
+        public int LastFrame;
+        public int FramesUsed;
+    }
+
+    sealed class AtlasEntry
+    {
+        public required AtlasPage Page;
+        public Vector4 Rect;
+        public int Version;
+        public double LastUsed;
+    }
+
+    /// <summary>Where an item's texture ended up: the GL texture and the rectangle its 0..1 coordinates map to.</summary>
+    struct Resolved
+    {
+        public uint Id;
+        public Vector4 Rect;
     }
 
     /// <summary>Draws every item, offset into the viewport and clipped to it; call between BeginDrawing and EndDrawing.</summary>
@@ -69,6 +99,18 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         var items = list.Items;
+        _frame++;
+        // Resolve every texture first, so atlas pages get their new pictures and mipmaps before any quad uses them.
+        if (_resolved.Length < items.Length) _resolved = new Resolved[Math.Max(items.Length, _resolved.Length * 2)];
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            _resolved[i] = item.Texture == null || item.Tint.A <= 0
+                ? new Resolved { Id = white, Rect = new Vector4(0, 0, 1, 1) }
+                : Resolve(item.Texture, item.Wrap, now);
+        }
+        foreach (var page in _pages) page.BuildMipmaps();
+
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -82,8 +124,11 @@ public sealed class RaylibRenderer : IDisposable
                 Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
                 scissor = clip;
             }
-            uint id = item.Texture == null ? white : TextureFor(item.Texture, item.Wrap, now);
-            Quad(id, item.P0 + offset, item.P1 + offset, item.P2 + offset, item.P3 + offset, item.Uv, item.Tint);
+            var r = _resolved[i];
+            var uv = item.Uv;
+            if (r.Rect != new Vector4(0, 0, 1, 1))
+                uv = new Vector4(r.Rect.X + uv.X * r.Rect.Z, r.Rect.Y + uv.Y * r.Rect.W, r.Rect.X + uv.Z * r.Rect.Z, r.Rect.Y + uv.W * r.Rect.W);
+            Quad(r.Id, item.P0 + offset, item.P1 + offset, item.P2 + offset, item.P3 + offset, uv, item.Tint);
         }
         ItemsLastFrame = items.Length;
         SubmitMsLastFrame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -120,13 +165,82 @@ public sealed class RaylibRenderer : IDisposable
 
     static byte Byte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
 
-    uint TextureFor(PixelBuffer buffer, bool wrap, double now)
+    Resolved Resolve(PixelBuffer buffer, bool wrap, double now)
     {
-        if (_cache.TryGetValue(buffer.Id, out var entry))
+        if (!wrap && _atlas.TryGetValue(buffer.Id, out var placed))
         {
+            if (placed.Version != buffer.Version)
+            {
+                placed.Page.Rewrite(buffer, placed.Rect);
+                placed.Version = buffer.Version;
+                UploadsLastFrame++;
+            }
+            placed.LastUsed = now;
+            placed.Page.LastUsed = now;
+            return new Resolved { Id = placed.Page.Texture.Id, Rect = placed.Rect };
+        }
+        uint id = TextureFor(buffer, wrap, now, out var entry);
+        // Pictures that stay on screen move into an atlas; one-frame pictures (a ticking counter) do not churn it.
+        if (!wrap && entry.FramesUsed >= 3 && buffer.Width <= AtlasMaxPicture && buffer.Height <= AtlasMaxPicture && buffer.Width > 0 && buffer.Height > 0
+            && TryPlace(buffer, now, out var moved))
+        {
+            Raylib.UnloadTexture(entry.Texture);
+            _cache.Remove(buffer.Id);
+            return new Resolved { Id = moved.Page.Texture.Id, Rect = moved.Rect };
+        }
+        return new Resolved { Id = id, Rect = new Vector4(0, 0, 1, 1) };
+    }
+
+    bool TryPlace(PixelBuffer buffer, double now, out AtlasEntry placed)
+    {
+        placed = null!;
+        AtlasPage? page = null;
+        int x = 0, y = 0;
+        foreach (var p in _pages)
+            if (p.TryAllocate(buffer.Width, buffer.Height, out x, out y)) { page = p; break; }
+        if (page == null && _pages.Count < AtlasMaxPages)
+        {
+            page = new AtlasPage(AtlasPageSize);
+            _pages.Add(page);
+            if (!page.TryAllocate(buffer.Width, buffer.Height, out x, out y)) return false;
+        }
+        if (page == null)
+        {
+            // Every page is full: empty the one drawn longest ago, unless it is in use right now.
+            AtlasPage? oldest = null;
+            foreach (var p in _pages)
+                if (now - p.LastUsed > 0.5 && (oldest == null || p.LastUsed < oldest.LastUsed)) oldest = p;
+            if (oldest == null) return false;
+            ClearPage(oldest);
+            if (!oldest.TryAllocate(buffer.Width, buffer.Height, out x, out y)) return false;
+            page = oldest;
+        }
+        placed = new AtlasEntry { Page = page, Rect = page.Write(buffer, x, y), Version = buffer.Version, LastUsed = now };
+        page.EntryCount++;
+        page.LastUsed = now;
+        _atlas[buffer.Id] = placed;
+        UploadsLastFrame++;
+        return true;
+    }
+
+    void ClearPage(AtlasPage page)
+    {
+        _dropped.Clear();
+        foreach (var (id, e) in _atlas)
+            if (e.Page == page) _dropped.Add(id);
+        foreach (var id in _dropped) _atlas.Remove(id);
+        page.Reset();
+    }
+
+    /// <summary>A texture of its own for the buffer; a repeating copy is kept apart, as wrapping is a texture setting.</summary>
+    uint TextureFor(PixelBuffer buffer, bool wrap, double now, out CachedTexture entry)
+    {
+        long key = wrap ? ~buffer.Id : buffer.Id;
+        if (_cache.TryGetValue(key, out var found))
+        {
+            entry = found;
             if (entry.Version != buffer.Version)
             {
-                Rlgl.DrawRenderBatchActive();
                 Upload(buffer, entry.Texture.Id);
                 GenerateMipmaps(ref entry.Texture);
                 entry.Version = buffer.Version;
@@ -135,18 +249,17 @@ public sealed class RaylibRenderer : IDisposable
         }
         else
         {
-            entry = new CachedTexture { Texture = Create(buffer), Version = buffer.Version, Wrap = false };
-            _cache[buffer.Id] = entry;
+            entry = new CachedTexture { Texture = Create(buffer), Version = buffer.Version, Wrap = wrap };
+            if (wrap) Raylib.SetTextureWrap(entry.Texture, TextureWrap.Repeat);
+            _cache[key] = entry;
             UploadsLastFrame++;
         }
-        if (entry.Wrap != wrap)
-        {
-            // Texture parameters apply when the batch is drawn, so flush what was queued with the old ones.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.SetTextureWrap(entry.Texture, wrap ? TextureWrap.Repeat : TextureWrap.Clamp);
-            entry.Wrap = wrap;
-        }
         entry.LastUsed = now;
+        if (entry.LastFrame != _frame)
+        {
+            entry.LastFrame = _frame;
+            entry.FramesUsed++;
+        }
         return entry.Texture.Id;
     }
 
@@ -180,13 +293,18 @@ public sealed class RaylibRenderer : IDisposable
         _evict.Clear();
         foreach (var (id, entry) in _cache)
             if (now - entry.LastUsed > EvictAfterSeconds) _evict.Add(id);
-        if (_evict.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        foreach (var id in _evict)
+        if (_evict.Count > 0)
         {
-            Raylib.UnloadTexture(_cache[id].Texture);
-            _cache.Remove(id);
+            Rlgl.DrawRenderBatchActive();
+            foreach (var id in _evict)
+            {
+                Raylib.UnloadTexture(_cache[id].Texture);
+                _cache.Remove(id);
+            }
         }
+        // A page nobody drew from for a while is emptied for reuse; live pages keep stale slots until then.
+        foreach (var page in _pages)
+            if (page.EntryCount > 0 && now - page.LastUsed > EvictAfterSeconds) ClearPage(page);
     }
 
     /// <summary>Unloads every texture; call while the window is still open.</summary>
@@ -196,5 +314,8 @@ public sealed class RaylibRenderer : IDisposable
         _disposed = true;
         foreach (var entry in _cache.Values) Raylib.UnloadTexture(entry.Texture);
         _cache.Clear();
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
+        _atlas.Clear();
     }
 }
