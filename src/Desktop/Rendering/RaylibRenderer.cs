@@ -117,7 +117,7 @@ public sealed class RaylibRenderer : IDisposable
             if (item.Tint.A <= 0) continue;
             var clip = viewport;
             if (item.Clip.Z > 0 && item.Clip.W > 0) clip = Intersect(viewport, new Vector4(item.Clip.X + viewportX, item.Clip.Y + viewportY, item.Clip.Z, item.Clip.W));
-            if (clip.Z <= 0 || clip.W <= 0) continue;
+            if (clip.Z <= 0 || clip.W <= 0 || Outside(item, clip - new Vector4(offset, 0, 0))) continue;
             if (clip != scissor)
             {
                 Raylib.EndScissorMode();
@@ -139,6 +139,16 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         if (now - _lastSweep > 1.0) Sweep(now);
+    }
+
+    /// <summary>True when the quad's bounding box misses the clip rectangle (both in viewport pixels).</summary>
+    static bool Outside(in DrawItem it, Vector4 clip)
+    {
+        float x0 = MathF.Min(MathF.Min(it.P0.X, it.P1.X), MathF.Min(it.P2.X, it.P3.X));
+        float x1 = MathF.Max(MathF.Max(it.P0.X, it.P1.X), MathF.Max(it.P2.X, it.P3.X));
+        float y0 = MathF.Min(MathF.Min(it.P0.Y, it.P1.Y), MathF.Min(it.P2.Y, it.P3.Y));
+        float y1 = MathF.Max(MathF.Max(it.P0.Y, it.P1.Y), MathF.Max(it.P2.Y, it.P3.Y));
+        return x1 < clip.X || y1 < clip.Y || x0 > clip.X + clip.Z || y0 > clip.Y + clip.W;
     }
 
     static Vector4 Intersect(Vector4 a, Vector4 b)

@@ -13,6 +13,9 @@ public abstract class Renderer : Component
     /// <summary>True when an ancestor (a canvas or sorting group) draws this renderer itself.</summary>
     public bool DrawnByParent { get; set; }
 
+    /// <summary>True for renderers that draw the renderers below them themselves (sorting groups, canvases); an enclosing group then takes them as one unit.</summary>
+    public virtual bool DrawsSubtree => false;
+
     /// <summary>Screen rectangle (x, y, width, height, y down) covered at the last drawing step; zero size when nothing was drawn.</summary>
     public Vector4 ScreenBounds { get; private set; }
 

@@ -10,6 +10,8 @@ public sealed class SortingGroup : Renderer
     /// <summary>The renderers drawn by this group at the last drawing step, in hierarchy order.</summary>
     public IReadOnlyList<Renderer> Members => _members;
 
+    public override bool DrawsSubtree => true;
+
     protected internal override void OnEnable() => Collect();
 
     protected internal override void OnDisable()
@@ -39,10 +41,10 @@ public sealed class SortingGroup : Renderer
         if (!o.ActiveInHierarchy) return;
         if (!isRoot)
         {
-            // A nested group draws its own subtree; here it is one member.
+            // A nested group or a canvas draws its own subtree; here it is one member.
             foreach (var c in o.ComponentList)
             {
-                if (c is SortingGroup g && !g.IsDestroyed && g.Enabled)
+                if (c is Renderer { DrawsSubtree: true } g && !g.IsDestroyed && g.Enabled)
                 {
                     Claim(g);
                     return;

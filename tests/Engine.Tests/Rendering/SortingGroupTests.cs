@@ -104,4 +104,33 @@ public class SortingGroupTests
         Assert.Contains(innerGroup, s.Group.Members);
         Assert.DoesNotContain(s.Hat, s.Group.Members);
     }
+
+    /// <summary>Stands in for an interface canvas: draws its children itself, as one solid item each.</summary>
+    sealed class FakeCanvas : Renderer
+    {
+        public override bool DrawsSubtree => true;
+        public override void Draw(RenderList list, RenderContext ctx)
+        {
+            foreach (var r in Object.GetComponentsInChildren<SpriteRenderer>())
+            {
+                r.DrawnByParent = true;
+                r.DrawAndTrack(list, ctx);
+            }
+        }
+    }
+
+    [Fact]
+    public void ACanvasInsideAGroupIsTakenAsOneMember()
+    {
+        var s = Build();
+        using var host = s.Host;
+        var canvasObj = host.Engine.CreateObject("canvas", s.Group.Transform);
+        var canvas = canvasObj.AddComponent<FakeCanvas>();
+        s.Hat.Transform.SetParent(canvasObj.Transform);
+        host.Step(2);
+        Assert.Contains(canvas, s.Group.Members);
+        Assert.DoesNotContain(s.Hat, s.Group.Members);
+        // Drawn once, by the canvas, inside the group's unit.
+        Assert.Equal(new[] { "before", "body", "hat", "after" }, DrawOrder(host, s.Names));
+    }
 }
