@@ -73,7 +73,14 @@ public sealed class RenderList
     public void Sort() => Sort(0, _count);
 
     /// <summary>Sorts items first to end-1 among themselves.</summary>
-    public void Sort(int first, int end) => Array.Sort(_items, first, Math.Min(end, _count) - first, Comparer.Instance);
+    public void Sort(int first, int end)
+    {
+        int n = Math.Min(end, _count) - first;
+        if (n > 1) new Span<DrawItem>(_items, first, n).Sort(CompareItems);
+    }
+
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    static readonly Comparison<DrawItem> CompareItems = Comparer.Instance.Compare;
 
     sealed class Comparer : IComparer<DrawItem>
     {

@@ -174,15 +174,12 @@ public sealed class StateAnimator : Component
                 case AnimatedProperty.Color:
                 {
                     var v = track.Sample(t);
-                    SetColor(target, _ => new Color(v.X, v.Y, v.Z, v.W));
+                    SetColor(target, new Color(v.X, v.Y, v.Z, v.W), alphaOnly: false);
                     break;
                 }
                 case AnimatedProperty.Alpha:
-                {
-                    float a = track.Sample(t, 0);
-                    SetColor(target, c => c.WithAlpha(a));
+                    SetColor(target, new Color(1, 1, 1, track.Sample(t, 0)), alphaOnly: true);
                     break;
-                }
                 case AnimatedProperty.Sprite:
                 {
                     var sr = target.Object.GetComponent<SpriteRenderer>();
@@ -194,9 +191,10 @@ public sealed class StateAnimator : Component
         }
     }
 
-    static void SetColor(Transform target, Func<Color, Color> change)
+    static void SetColor(Transform target, Color value, bool alphaOnly)
     {
-        if (target.Object.GetComponent<SpriteRenderer>() is { } sr) sr.Color = change(sr.Color);
-        else if (target.Object.GetComponent<ShapeRenderer>() is { } shape) shape.Color = change(shape.Color);
+        if (target.Object.GetComponent<SpriteRenderer>() is { } sr) sr.Color = alphaOnly ? sr.Color.WithAlpha(value.A) : value;
+        else if (target.Object.GetComponent<ShapeRenderer>() is { } shape) shape.Color = alphaOnly ? shape.Color.WithAlpha(value.A) : value;
+        else if (target.Object.GetComponent<WorldText>() is { } text) text.Color = alphaOnly ? text.Color.WithAlpha(value.A) : value;
     }
 }
