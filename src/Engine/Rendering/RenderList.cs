@@ -76,24 +76,20 @@ public sealed class RenderList
     public void Sort(int first, int end)
     {
         int n = Math.Min(end, _count) - first;
-        if (n > 1) new Span<DrawItem>(_items, first, n).Sort(CompareItems);
+        // A cached delegate over a span: Array.Sort with a comparer object allocates on every call.
+        if (n > 1) new Span<DrawItem>(_items, first, n).Sort(Compare);
     }
 
-    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
-    static readonly Comparison<DrawItem> CompareItems = Comparer.Instance.Compare;
+    static readonly Comparison<DrawItem> Compare = CompareItems;
 
-    sealed class Comparer : IComparer<DrawItem>
+    static int CompareItems(DrawItem a, DrawItem b)
     {
-        public static readonly Comparer Instance = new();
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Depth.CompareTo(a.Depth);
-            if (c != 0) return c;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Depth.CompareTo(a.Depth);
+        if (c != 0) return c;
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }
