@@ -5,13 +5,14 @@ namespace Twofold.Tools.Tour;
 /// <summary>Screenshot tour: runs scripted steps on a scene in a real window and saves PNGs.</summary>
 public static class Program
 {
-    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES]";
+    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES] [--no-atlas]";
 
     public static int Main(string[] args)
     {
         string? scriptPath = null, outDir = null, resources = null;
         var sizes = new List<(int W, int H)>();
         int bench = 0, warmup = 60, stress = 0;
+        bool noAtlas = false;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -23,6 +24,7 @@ public static class Program
                     case "--bench": bench = int.Parse(args[++i]); break;
                     case "--warmup": warmup = int.Parse(args[++i]); break;
                     case "--stress": stress = int.Parse(args[++i]); break;
+                    case "--no-atlas": noAtlas = true; break;
                     case "--size":
                         foreach (var s in args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries))
                         {
@@ -69,6 +71,7 @@ public static class Program
                 BenchFrames = bench,
                 WarmupFrames = warmup,
                 StressSprites = stress,
+                NoAtlas = noAtlas,
             };
             result = Math.Max(result, runner.Run());
         }

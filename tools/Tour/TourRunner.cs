@@ -22,6 +22,8 @@ public sealed class TourRunner
     public int WarmupFrames { get; init; } = 60;
     /// <summary>Extra moving sprites added to the scene, to load the renderer (0: none).</summary>
     public int StressSprites { get; init; }
+    /// <summary>Give every picture its own texture (to compare with the atlas).</summary>
+    public bool NoAtlas { get; init; }
 
     static readonly Raylib_cs.Color Letterbox = new(24, 18, 30, 255);
     const float FrameDelta = 1f / 60f;
@@ -48,6 +50,7 @@ public sealed class TourRunner
         {
             if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("tour: the window did not open"); return 1; }
             _renderer = new RaylibRenderer();
+            if (NoAtlas) _renderer.AtlasMaxPicture = 0;
             UpdateViewport();
             _engine = new GameEngine(new EngineOptions
             {
