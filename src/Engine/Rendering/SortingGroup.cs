@@ -12,11 +12,16 @@ public sealed class SortingGroup : Renderer
 
     public override bool DrawsSubtree => true;
 
-    protected internal override void OnEnable() => Collect();
+    protected internal override void OnEnable()
+    {
+        Collect();
+        Object.Engine?.GetSystem<RenderingSystem>()?.Track(this);
+    }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
+        Object.Engine?.GetSystem<RenderingSystem>()?.Untrack(this);
         foreach (var r in _claimed) r.DrawnByParent = false;
         _claimed.Clear();
         _members.Clear();
@@ -25,20 +30,23 @@ public sealed class SortingGroup : Renderer
     protected internal override void OnDestroy() => OnDisable();
 
     /// <summary>Finds the renderers below (a nested group counts as one) and marks them drawn by this group.</summary>
-    void Collect()
+    /// <remarks>Inactive descendants stay claimed, so one switched back on is never drawn on its own for a frame.</remarks>
+    internal void Collect()
     {
+        if (IsDestroyed) return;
         _members.Clear();
         _seen.Clear();
-        Walk(Object, isRoot: true);
+        Walk(Object, isRoot: true, active: true);
         foreach (var r in _claimed)
             if (!_seen.Contains(r) && !r.IsDestroyed) r.DrawnByParent = false;  // moved out of the group
         _claimed.Clear();
         foreach (var r in _seen) _claimed.Add(r);
     }
 
-    void Walk(SceneObject o, bool isRoot)
+    void Walk(SceneObject o, bool isRoot, bool active)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (o.IsDestroyed) return;
+        active &= o.ActiveSelf;
         if (!isRoot)
         {
             // A nested group or a canvas draws its own subtree; here it is one member.
@@ -46,23 +54,23 @@ public sealed class SortingGroup : Renderer
             {
                 if (c is Renderer { DrawsSubtree: true } g && !g.IsDestroyed && g.Enabled)
                 {
-                    Claim(g);
+                    Claim(g, active);
                     return;
                 }
             }
         }
         foreach (var c in o.ComponentList)
-            if (c != this && !c.IsDestroyed && c is Renderer r) Claim(r);
-        foreach (var child in o.Transform.ChildList) Walk(child.Object, isRoot: false);
+            if (c != this && !c.IsDestroyed && c is Renderer r) Claim(r, active);
+        foreach (var child in o.Transform.ChildList) Walk(child.Object, isRoot: false, active);
     }
 
-    void Claim(Renderer r)
+    void Claim(Renderer r, bool active)
     {
         // A canvas or another parent may already draw it; leave those alone.
         if (r.DrawnByParent && !_claimed.Contains(r)) return;
         r.DrawnByParent = true;
         _seen.Add(r);
-        if (r.Enabled) _members.Add(r);
+        if (active && r.Enabled) _members.Add(r);
     }
 
     public override void Draw(RenderList list, RenderContext ctx)

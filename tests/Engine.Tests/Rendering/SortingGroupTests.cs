@@ -133,4 +133,26 @@ public class SortingGroupTests
         // Drawn once, by the canvas, inside the group's unit.
         Assert.Equal(new[] { "before", "body", "hat", "after" }, DrawOrder(host, s.Names));
     }
+
+    [Fact]
+    public void ARendererJoiningAGroupIsNeverDrawnTwice()
+    {
+        var s = Build();
+        using var host = s.Host;
+        // A group made after the renderer, so the engine reaches the renderer first in its own pass.
+        var late = host.Engine.CreateObject("late group").AddComponent<SortingGroup>();
+        late.SortingOrder = 20;
+        host.Step();
+        s.Before.Transform.SetParent(late.Transform);
+        host.Step();
+        Assert.Equal(4, host.Engine.LastRenderList.Count);
+        Assert.Equal(new[] { "body", "hat", "after", "before" }, DrawOrder(host, s.Names));
+
+        s.Hat.Object.SetActive(false);
+        host.Step();
+        Assert.True(s.Hat.DrawnByParent);  // still the group's while switched off
+        s.Hat.Object.SetActive(true);
+        host.Step();
+        Assert.Equal(4, host.Engine.LastRenderList.Count);
+    }
 }
