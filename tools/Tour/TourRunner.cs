@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Reflection;
 using Raylib_cs;
 using Twofold.Desktop.Rendering;
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Rendering;
+using Twofold.Engine.UI;
 
 namespace Twofold.Tools.Tour;
 
@@ -202,7 +202,7 @@ public sealed class TourRunner
         }
     }
 
-    /// <summary>Where to tap an object: its renderer's screen bounds, else an interface rectangle, else its position seen by the camera.</summary>
+    /// <summary>Where to tap an object: its renderer's screen bounds, else the centre of its interface rect, else its position seen by the camera.</summary>
     Vector2? ScreenCentreOf(string name)
     {
         var obj = _engine.Find(name);
@@ -212,11 +212,12 @@ public sealed class TourRunner
             var b = r.ScreenBounds;
             if (b.Z > 0 && b.W > 0) return new Vector2(b.X + b.Z / 2, b.Y + b.W / 2);
         }
-        // Interface elements expose their screen rectangle (x, y, width, height) without this tool knowing their type.
-        foreach (var c in obj.GetComponentsInChildren<Component>())
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt != null)
         {
-            var prop = c.GetType().GetProperty("ScreenRect", BindingFlags.Public | BindingFlags.Instance);
-            if (prop?.GetValue(c) is Vector4 rect && rect.Z > 0 && rect.W > 0) return new Vector2(rect.X + rect.Z / 2, rect.Y + rect.W / 2);
+            _engine.GetSystem<UiInputSystem>()?.UpdateLayout();
+            var rect = rt.ScreenRect;
+            if (rect.Width > 0 && rect.Height > 0) return rt.ScreenCenter;
         }
         var cam = Camera.Main;
         if (cam == null) return null;

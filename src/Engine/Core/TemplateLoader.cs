@@ -176,7 +176,45 @@ internal static class TemplateLoader
         return t;
     }
 
-    static Type? FindComponentType(string name)
+    static Type? FindComponentType(string name) => SearchLoaded(name) ?? (LoadAppAssembliesOnEngine() ? SearchLoaded(name) : null);
+
+    /// <summary>Loads the assemblies beside the application that are built on the engine and not loaded yet; true when any loaded.</summary>
+    /// <remarks>.NET loads an assembly only when code first touches one of its types, and a host that never names a game type
+    /// (the desktop, the tour, a test) has no reference to it in its metadata, so a template may name a type whose assembly is not loaded.</remarks>
+    static bool LoadAppAssembliesOnEngine()
+    {
+        var engine = typeof(Component).Assembly.GetName().Name;
+        var loaded = new HashSet<string>(AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name ?? ""));
+        bool any = false;
+        IEnumerable<string> files;
+        try { files = Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").ToList(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        foreach (var path in files)
+        {
+            if (loaded.Contains(Path.GetFileNameWithoutExtension(path))) continue;
+            try
+            {
+                if (!ReferencesAssembly(path, engine)) continue;
+                Assembly.Load(AssemblyName.GetAssemblyName(path));
+                any = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException) { }
+        }
+        return any;
+    }
+
+    static bool ReferencesAssembly(string path, string? name)
+    {
+        using var stream = File.OpenRead(path);
+        using var pe = new System.Reflection.PortableExecutable.PEReader(stream);
+        if (!pe.HasMetadata) return false;
+        var md = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(pe);
+        foreach (var h in md.AssemblyReferences)
+            if (md.GetString(md.GetAssemblyReference(h).Name) == name) return true;
+        return false;
+    }
+
+    static Type? SearchLoaded(string name)
     {
         Type? found = null;
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())

@@ -30,6 +30,8 @@ public class Text : Graphic
     public float OutlineWidth { get; set; }
     /// <summary>Reads &lt;b&gt;, &lt;i&gt;, &lt;color&gt; and &lt;size&gt; tags.</summary>
     public bool RichText { get; set; }
+    /// <summary>Language of this label's text ("zh", "cht", "jp", "kr", ...), which picks the Han face; null follows the game's language.</summary>
+    public string? Language { get; set; }
 
     public float fontSize { get => FontSize; set => FontSize = value; }
     public Alignment alignment { get => Alignment; set => Alignment = value; }
@@ -52,16 +54,17 @@ public class Text : Graphic
         Overflow = BestFit ? TextOverflow.Shrink : TextOverflow.Wrap,
         MinSize = BestFitMinSize,
         RichText = RichText,
+        Language = Language,
     };
 
     TextStyle? _style;
-    (TextFamily, float, bool, bool, Color, Alignment, float, float, float, Color, float, bool, float, bool) _styleKey;
+    (TextFamily, float, bool, bool, Color, Alignment, float, float, float, Color, float, bool, float, bool, string?) _styleKey;
 
     /// <summary>The style for this rect, rebuilt only when something it depends on changed.</summary>
     TextStyle CachedStyle(Rect rect, bool bake)
     {
         var key = (FontFamily, FontSize, Bold, Italic, bake ? Color with { A = 1 } : Color.White, Alignment,
-            Wrap ? MathF.Max(1, rect.Width) : 0, MathF.Max(0, rect.Height), LineSpacing, OutlineColor, OutlineWidth, BestFit, BestFitMinSize, RichText);
+            Wrap ? MathF.Max(1, rect.Width) : 0, MathF.Max(0, rect.Height), LineSpacing, OutlineColor, OutlineWidth, BestFit, BestFitMinSize, RichText, Language);
         if (_style == null || !_styleKey.Equals(key))
         {
             _style = Style(rect, bake);
