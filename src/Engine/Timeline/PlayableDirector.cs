@@ -63,16 +63,19 @@ public sealed class PlayableDirector : Component
     public double Duration => _asset?.Duration ?? 0;
     public double duration => Duration;
 
-    /// <summary>Seconds into the timeline. Setting it moves the playhead without firing the signals in between, and applies nothing until the next frame or <see cref="Evaluate"/>.</summary>
+    /// <summary>Seconds into the timeline. Setting another time moves the playhead without firing the signals in between, and applies nothing until the next frame or <see cref="Evaluate"/>.</summary>
     public double Time
     {
         get => _time;
         set
         {
             if (double.IsNaN(value)) return;
+            double t = ClampTime(value);
+            // Writing back the time just read (as after a rebuild) is no jump: nothing replays.
+            if (t == _time) return;
             StopSound();
             _version++;
-            PlaceCursor(ClampTime(value));
+            PlaceCursor(t);
         }
     }
     public double time { get => Time; set => Time = value; }

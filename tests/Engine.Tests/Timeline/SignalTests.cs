@@ -77,6 +77,18 @@ public class SignalTests
     }
 
     [Fact]
+    public void RebuildingAndWritingBackTheSameTimeReplaysNothing()
+    {
+        using var rig = TimelineRig.Load("timelines/Signals");
+        rig.PlayFor(4); // exactly 0.5: a has just fired there
+        double t = rig.Director.Time;
+        rig.Director.RebuildGraph();
+        rig.Director.Time = t;
+        rig.Host.Step(4);
+        Assert.Equal(new[] { "Mark start", "Mark a", "Mark b" }, rig.Receiver.Names);
+    }
+
+    [Fact]
     public void JumpBackFiresNothingThenReplaysThePassedMarkers()
     {
         using var rig = TimelineRig.Load("timelines/Signals");
