@@ -6,11 +6,14 @@ public sealed class AnimationTrack : TimelineTrack
     public AnimationTrack(string name, string binding, IEnumerable<AnimationTimelineClip> clips) : base(name, binding)
     {
         if (string.IsNullOrEmpty(binding)) throw new ArgumentException("an animation track needs a binding", nameof(binding));
-        Clips = clips.OrderBy(c => c.Start).ToArray();
+        _clips = clips.OrderBy(c => c.Start).ToArray();
     }
 
     /// <summary>Sorted by start.</summary>
-    public IReadOnlyList<AnimationTimelineClip> Clips { get; }
+    public IReadOnlyList<AnimationTimelineClip> Clips => _clips;
+
+    // An array, so the per-frame look-ups below allocate no enumerator.
+    readonly AnimationTimelineClip[] _clips;
 
     public override double End => Clips.Count == 0 ? 0 : Clips.Max(c => c.End);
 
@@ -18,7 +21,7 @@ public sealed class AnimationTrack : TimelineTrack
     public AnimationTimelineClip? ClipAt(double time)
     {
         AnimationTimelineClip? found = null;
-        foreach (var c in Clips)
+        foreach (var c in _clips)
         {
             if (c.Start > time) break;
             found = c;

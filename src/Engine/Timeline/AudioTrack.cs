@@ -5,11 +5,14 @@ public sealed class AudioTrack : TimelineTrack
 {
     public AudioTrack(string name, IEnumerable<AudioTimelineClip> clips, string? binding = null) : base(name, binding)
     {
-        Clips = clips.OrderBy(c => c.Start).ToArray();
+        _clips = clips.OrderBy(c => c.Start).ToArray();
     }
 
     /// <summary>Sorted by start.</summary>
-    public IReadOnlyList<AudioTimelineClip> Clips { get; }
+    public IReadOnlyList<AudioTimelineClip> Clips => _clips;
+
+    // An array, so the per-frame look-ups below allocate no enumerator.
+    readonly AudioTimelineClip[] _clips;
 
     public override double End => Clips.Count == 0 ? 0 : Clips.Max(c => c.End);
 
@@ -17,7 +20,7 @@ public sealed class AudioTrack : TimelineTrack
     public AudioTimelineClip? ClipAt(double time)
     {
         AudioTimelineClip? found = null;
-        foreach (var c in Clips)
+        foreach (var c in _clips)
         {
             if (c.Start > time) break;
             if (c.Contains(time)) found = c;
