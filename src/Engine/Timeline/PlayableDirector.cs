@@ -303,9 +303,12 @@ public sealed class PlayableDirector : Component
     void ApplyAnimation(DirectorTrackState s, AnimationTrack track, double t)
     {
         if (!s.Bound.IsLive()) return;
-        if (s.AnimationTarget is not Component { IsDestroyed: false })
+        var current = s.AnimationTarget is MethodAnimationTarget m ? m.Component : s.AnimationTarget as Component;
+        if (current == null || current.IsDestroyed)
         {
-            s.AnimationTarget = s.Bound!.GetComponent<ITimelineAnimationTarget>() ?? s.Bound.GetComponentInChildren<ITimelineAnimationTarget>(includeInactive: true);
+            s.AnimationTarget = s.Bound!.GetComponent<ITimelineAnimationTarget>()
+                ?? s.Bound.GetComponentInChildren<ITimelineAnimationTarget>(includeInactive: true)
+                ?? (ITimelineAnimationTarget?)MethodAnimationTarget.Find(s.Bound);
             if (s.AnimationTarget == null)
             {
                 if (!s.Reported) Log.Error($"timeline '{_asset!.Name}': animation track '{track.Name}' is bound to '{s.Bound.Path}', which has nothing to animate");
@@ -314,7 +317,7 @@ public sealed class PlayableDirector : Component
             }
         }
         var clip = track.ClipAt(t);
-        if (clip != null) s.AnimationTarget.SampleAnimation(clip.Animation, clip.AnimationTime(t), clip.Loop);
+        if (clip != null) s.AnimationTarget!.SampleAnimation(clip.Animation, clip.AnimationTime(t), clip.Loop);
     }
 
     void ApplySound(DirectorTrackState s, AudioTrack track, double t)

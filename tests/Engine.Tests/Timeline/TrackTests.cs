@@ -214,6 +214,18 @@ public class TrackTests
     }
 
     [Fact]
+    public void AnimationTrackAlsoPosesAComponentThatOnlyHasTheSamplingMethod()
+    {
+        using var rig = new TimelineRig("""
+            { "duration": 2, "tracks": [ { "type": "animation", "binding": "Girl", "clips": [ { "animation": "wave", "start": 0, "duration": 2, "loop": true } ] } ] }
+            """, DirectorWrapMode.Hold, "Girl");
+        var posing = rig.Child("Girl").AddComponent<PosingComponent>();
+        rig.Director.Time = 0.5;
+        rig.Director.Evaluate();
+        Assert.Equal(new[] { "wave 0.5 True" }, posing.Poses);
+    }
+
+    [Fact]
     public void AnimationTrackBoundToAnObjectWithoutAnimationLogsOnce()
     {
         using var log = new LogCapture();
