@@ -10,13 +10,17 @@ internal static class SignalInvoker
     // Per component type, method name and argument kind: the method to call, or null.
     static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> Cache = new();
 
-    /// <summary>Calls the method on every live component of the receiver that has it; returns how many had it.</summary>
+    static readonly System.Reflection.Assembly EngineAssembly = typeof(Component).Assembly;
+
+    /// <summary>Calls the method on every live game component of the receiver that has it; returns how many had it.</summary>
     public static int Invoke(SceneObject receiver, SignalMarker marker, string timelineName)
     {
         int handled = 0;
         foreach (var component in receiver.Components.ToArray())
         {
-            if (component.IsDestroyed) continue;
+            // Engine components (the director itself among them) are not signal receivers: a cue named
+            // "Stop" or "Play" must not drive the playback or a sound that happens to share the object.
+            if (component.IsDestroyed || component.GetType().Assembly == EngineAssembly) continue;
             var method = Find(component.GetType(), marker.Method, marker.Argument?.GetType());
             if (method == null) continue;
             handled++;

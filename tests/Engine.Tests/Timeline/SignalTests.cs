@@ -181,6 +181,19 @@ public class SignalTests
     }
 
     [Fact]
+    public void EngineComponentsOnTheReceiverAreNotCalled()
+    {
+        using var log = new LogCapture();
+        using var rig = new TimelineRig("""
+            { "duration": 2, "tracks": [ { "type": "signal", "markers": [ { "time": 0.5, "method": "Pause" }, { "time": 1, "method": "Hit" } ] } ] }
+            """);
+        rig.PlayFor(10);
+        Assert.Equal(DirectorState.Playing, rig.Director.State); // the director's own Pause was not reached
+        Assert.Single(log.Errors, e => e.Contains("'Pause'"));
+        Assert.Equal(new[] { "Hit" }, rig.Receiver.Names);
+    }
+
+    [Fact]
     public void AFailingReceiverIsLoggedAndTheNextSignalsStillFire()
     {
         using var log = new LogCapture();
