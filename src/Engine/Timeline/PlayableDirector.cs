@@ -51,7 +51,7 @@ public sealed class PlayableDirector : Component
     /// <summary>The object whose components receive signals of tracks without a binding; the director's own object when null.</summary>
     public SceneObject? SignalReceiver { get; set; }
 
-    /// <summary>Makes the sound output of one audio track; tests record, the default logs.</summary>
+    /// <summary>Makes the sound output of one audio track; by default an AudioSource on the director's object.</summary>
     internal Func<AudioTrack, ITimelineAudio>? AudioFactory { get; set; }
 
     public event Action<PlayableDirector>? Played;
@@ -330,7 +330,7 @@ public sealed class PlayableDirector : Component
         if (clip != null) s.Audio.Play(clip.Clip, clip.Volume, clip.ClipIn + (t - clip.Start));
     }
 
-    ITimelineAudio DefaultAudio(AudioTrack track) => new LoggingTimelineAudio($"'{Object.Path}' track '{track.Name}'");
+    ITimelineAudio DefaultAudio(AudioTrack track) => new AudioSourceTimelineAudio(this, track);
 
     void StopSound()
     {
