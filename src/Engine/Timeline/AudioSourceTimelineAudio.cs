@@ -8,7 +8,7 @@ internal sealed class AudioSourceTimelineAudio(PlayableDirector director, AudioT
     AudioSource? _source;
     readonly HashSet<string> _missing = new();
 
-    public void Play(string clipPath, float volume, double offset)
+    public void Play(string clipPath, float volume, double offset, bool loop)
     {
         if (!director.IsActiveAndEnabled) return;
         var engine = director.Object.Engine;
@@ -19,8 +19,9 @@ internal sealed class AudioSourceTimelineAudio(PlayableDirector director, AudioT
                 Log.Error($"timeline '{director.PlayableAsset?.Name}': audio track '{track.Name}' names sound '{clipPath}', which is missing or unreadable");
             return;
         }
+        if (loop && clip.Duration > 0) offset %= clip.Duration;
         // Playback that enters a clip past the end of its sound has nothing left to hear.
-        if (offset >= clip.Duration) { StopAll(); return; }
+        else if (offset >= clip.Duration) { StopAll(); return; }
         if (!_source.IsLive())
         {
             _source = director.Object.AddComponent<AudioSource>();
@@ -28,7 +29,7 @@ internal sealed class AudioSourceTimelineAudio(PlayableDirector director, AudioT
         }
         var source = _source!;
         source.Stop();
-        source.Loop = false;
+        source.Loop = loop;
         source.Clip = clip;
         source.Volume = volume;
         source.Time = (float)offset;

@@ -327,7 +327,7 @@ public sealed class PlayableDirector : Component
         s.Audio ??= (AudioFactory ?? DefaultAudio)(track);
         if (s.Sounding != null) s.Audio.StopAll();
         s.Sounding = clip;
-        if (clip != null) s.Audio.Play(clip.Clip, clip.Volume, clip.ClipIn + (t - clip.Start));
+        if (clip != null) s.Audio.Play(clip.Clip, clip.Volume, clip.ClipIn + (t - clip.Start), clip.Loop);
     }
 
     ITimelineAudio DefaultAudio(AudioTrack track) => new AudioSourceTimelineAudio(this, track);

@@ -118,14 +118,15 @@ internal static class TimelineParser
 
     static AudioTimelineClip ParseAudioClip(JsonElement e, string where)
     {
-        CheckKeys(e, where, "clip", "start", "duration", "volume", "clipIn", "comment");
+        CheckKeys(e, where, "clip", "start", "duration", "volume", "clipIn", "loop", "comment");
         string clip = String(Required(e, "clip", where), where + ".clip");
         if (string.IsNullOrWhiteSpace(clip)) throw new FormatException(where + ".clip: empty sound path");
         double start = NonNegative(Required(e, "start", where), where + ".start");
         double duration = Positive(Required(e, "duration", where), where + ".duration");
         float volume = e.TryGetProperty("volume", out var v) ? (float)NonNegative(v, where + ".volume") : 1f;
         double clipIn = e.TryGetProperty("clipIn", out var ci) ? NonNegative(ci, where + ".clipIn") : 0;
-        return new AudioTimelineClip(clip, start, duration, volume, clipIn);
+        bool loop = e.TryGetProperty("loop", out var l) && Bool(l, where + ".loop");
+        return new AudioTimelineClip(clip, start, duration, volume, clipIn, loop);
     }
 
     static TimelineClip ParseRange(JsonElement e, string where)

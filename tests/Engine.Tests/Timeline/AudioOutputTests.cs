@@ -51,6 +51,35 @@ public class AudioOutputTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EnteringAClipPastTheEndOfItsSoundWrapsWhenLoopingAndIsSilentOtherwise(bool loop)
+    {
+        using var host = new HeadlessHost(scene: null) { FrameDelta = TimelineRig.Frame };
+        var backend = Assert.IsType<SilentAudioBackend>(host.Engine.GetService<IAudioBackend>());
+        var sound = host.Engine.Resources.Load<AudioClip>("audio/sfx/click")!;
+        var director = host.Engine.CreateObject("Stage").AddComponent<PlayableDirector>();
+        director.PlayOnAwake = false;
+        director.PlayableAsset = TimelineAsset.Parse($$"""
+            { "duration": 20, "tracks": [ { "type": "audio", "clips": [ { "clip": "audio/sfx/click", "start": 0, "duration": 20, "loop": {{(loop ? "true" : "false")}} } ] } ] }
+            """, "looping");
+        double entry = 2.5 * sound.Duration;
+        director.Time = entry;
+        director.Play();
+        host.FrameDelta = 0; // sound starts exactly at the entry time
+        host.Step(1);
+
+        if (!loop)
+        {
+            Assert.Empty(backend.Played);
+            return;
+        }
+        var played = Assert.Single(backend.Played);
+        Assert.True(played.Loop);
+        Assert.Equal(0.5 * sound.Duration, played.StartTime, 3);
+    }
+
     [Fact]
     public void AMissingSoundLogsOneErrorAndPlaybackGoesOn()
     {
