@@ -60,11 +60,12 @@ internal static class TemplateBuilder
 
     public static void Finish(GameEngine engine, SceneObject root, Transform? parent, Vector3? position, float? angle)
     {
-        root.UnderConstruction = false;
+        // Still under construction while parented and placed, so Awake sees the final placement.
         if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
         else engine.AddRoot(root);
         if (position != null) root.Transform.Position = position.Value;
         if (angle != null) root.Transform.Angle = angle.Value;
+        root.UnderConstruction = false;
         root.PropagateActive();
     }
 

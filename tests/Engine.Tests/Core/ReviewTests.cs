@@ -75,3 +75,62 @@ public class ActivationEdgeTests : IDisposable
         Assert.Equal(new[] { "A.OnDisable", "B.OnDisable" }, Take());
     }
 }
+
+/// <summary>Instantiating templates: what Awake sees and when it runs.</summary>
+public class InstantiateEdgeTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "twofold-review-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessHost _host;
+
+    public InstantiateEdgeTests()
+    {
+        Directory.CreateDirectory(_root);
+        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+        Recorder.Journal.Clear();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    void Write(string path, string json)
+    {
+        var file = Path.Combine(_root, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+        _host.Engine.Resources.ClearCache(path);
+    }
+
+    /// <summary>Notes the world placement its object has when Awake runs.</summary>
+    public sealed class PlacementProbe : Component
+    {
+        public Vector3 SeenPosition = new(float.NaN);
+        public float SeenAngle = float.NaN;
+        protected internal override void Awake() { SeenPosition = Transform.Position; SeenAngle = Transform.Angle; }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AwakeSeesThePlacementGivenToInstantiate(bool underParent)
+    {
+        Write("Probe", "{ \"name\": \"Probe\", \"components\": [ { \"type\": \"PlacementProbe\" } ] }");
+        var t = _host.Engine.Resources.LoadTemplate("Probe")!;
+        Transform? parent = null;
+        if (underParent)
+        {
+            var p = _host.Engine.CreateObject("parent");
+            p.Transform.LocalPosition = new Vector3(10, 0, 0);
+            p.Transform.LocalAngle = 90;
+            p.Transform.LocalScale = new Vector3(2, 2, 1);
+            parent = p.Transform;
+        }
+        var o = t.Instantiate(parent, new Vector3(3, 4, 0), 30);
+        var probe = o.GetComponent<PlacementProbe>()!;
+        Assert.True(Vector3.Distance(new Vector3(3, 4, 0), o.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(o.Transform.Position, probe.SeenPosition) < 1e-4f, $"Awake saw {probe.SeenPosition}, placed at {o.Transform.Position}");
+        Assert.Equal(30, probe.SeenAngle, 3);
+    }
+}
