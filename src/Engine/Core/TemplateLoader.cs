@@ -69,7 +69,7 @@ internal static class TemplateLoader
         ctx.Component = ""; ctx.Field = "";
         if (e.ValueKind != JsonValueKind.Object) throw ctx.Fail("an object must be a JSON object");
         var node = new TemplateNode();
-        if (e.TryGetProperty("name", out var name)) node.Name = name.GetString() ?? "Object";
+        if (e.TryGetProperty("name", out _)) node.Name = Text(ctx, e, "name") ?? "Object";
         else if (e.TryGetProperty("template", out var tn) && tn.ValueKind == JsonValueKind.String) node.Name = "Object";
         node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name;
         ctx.ObjectPath = node.ObjectPath;
@@ -79,11 +79,11 @@ internal static class TemplateLoader
 
         if (e.TryGetProperty("id", out var id))
         {
-            node.Id = id.GetString();
+            node.Id = Text(ctx, e, "id");
             if (string.IsNullOrEmpty(node.Id)) throw ctx.Fail("empty id");
             if (!ctx.Ids.TryAdd(node.Id, node)) throw ctx.Fail($"id '{node.Id}' is used twice");
         }
-        if (e.TryGetProperty("tag", out var tag)) node.Tag = tag.GetString();
+        if (e.TryGetProperty("tag", out _)) node.Tag = Text(ctx, e, "tag");
         if (e.TryGetProperty("layer", out var layer))
         {
             if (layer.ValueKind != JsonValueKind.Number || !layer.TryGetInt32(out var l) || l < 0 || l > 31) throw ctx.Fail("layer must be a whole number 0 to 31");
@@ -98,7 +98,7 @@ internal static class TemplateLoader
         if (e.TryGetProperty("scale", out var scale)) node.Scale = (Vector3)ConvertConstant(ctx, scale, typeof(Vector3), "scale");
         if (e.TryGetProperty("rotation", out var rot))
         {
-            if (rot.ValueKind == JsonValueKind.Number) node.Angle = rot.GetSingle();
+            if (rot.ValueKind == JsonValueKind.Number) node.Angle = Finite(ctx, rot, "rotation");
             else node.Angle = ((Vector3)ConvertConstant(ctx, rot, typeof(Vector3), "rotation")).Z;
         }
 
@@ -120,7 +120,7 @@ internal static class TemplateLoader
                     ctx.Component = comp.Name;
                     ctx.Field = "";
                     var type = ResolveType(ctx, comp.Name);
-                    if (!t.Root.Components.Any(c => type.IsAssignableFrom(c.Type)))
+                    if (!RootComponents(t.Root).Any(c => type.IsAssignableFrom(c.Type)))
                         throw ctx.Fail($"nested template '{path}' has no {comp.Name} at its root to override");
                     node.Overrides.Add(ParseFields(ctx, type, comp.Value));
                 }
@@ -297,11 +297,13 @@ internal static class TemplateLoader
             if (e.ValueKind != JsonValueKind.Number) throw ctx.Fail($"expected a number ({type.Name})");
             try
             {
+                // Whole-number types take whole numbers only, as int does; a fraction is a wrong value, not a rounding.
                 object v = type == typeof(int) ? e.GetInt32()
-                    : type == typeof(float) ? e.GetSingle()
-                    : type == typeof(double) ? e.GetDouble()
+                    : type == typeof(float) ? Finite(ctx, e, type.Name)
+                    : type == typeof(double) ? (double.IsFinite(e.GetDouble()) ? e.GetDouble() : throw new OverflowException())
                     : type == typeof(long) ? e.GetInt64()
-                    : System.Convert.ChangeType(e.GetDouble(), type, CultureInfo.InvariantCulture);
+                    : type == typeof(decimal) ? e.GetDecimal()
+                    : System.Convert.ChangeType(e.GetInt64(), type, CultureInfo.InvariantCulture);
                 return new ConstantSpec(v);
             }
             catch (Exception ex) when (ex is FormatException or OverflowException or InvalidCastException)
@@ -408,10 +410,24 @@ internal static class TemplateLoader
         foreach (var x in e.EnumerateArray())
         {
             if (x.ValueKind != JsonValueKind.Number) throw ctx.Fail("expected numbers");
-            list.Add(x.GetSingle());
+            list.Add(Finite(ctx, x, "number"));
         }
         if (list.Count < min || list.Count > max) throw ctx.Fail($"expected {min} to {max} numbers, got {list.Count}");
         return list.ToArray();
+    }
+
+    static string? Text(Context ctx, JsonElement node, string key)
+    {
+        var v = node.GetProperty(key);
+        if (v.ValueKind is not (JsonValueKind.String or JsonValueKind.Null)) throw ctx.Fail($"{key} must be a string");
+        return v.GetString();
+    }
+
+    static float Finite(Context ctx, JsonElement x, string what)
+    {
+        float f = x.GetSingle();
+        if (!float.IsFinite(f)) throw ctx.Fail($"{x} is out of range for a {what}");
+        return f;
     }
 
     static bool IsNumeric(Type t) => t == typeof(int) || t == typeof(float) || t == typeof(double) || t == typeof(long)
@@ -420,12 +436,19 @@ internal static class TemplateLoader
     static string Where(Context ctx) =>
         $"template '{ctx.LogicalPath}', object '{ctx.ObjectPath}', component '{ctx.Component}', field '{ctx.Field}'";
 
+    /// <summary>The components an object of this node ends up with; a variant's come from the template it nests.</summary>
+    static List<TemplateComponent> RootComponents(TemplateNode node)
+    {
+        while (node.Nested != null) node = node.Nested.Root;
+        return node.Components;
+    }
+
     static void CheckRef(Context ctx, RefSpec r, string where)
     {
         if (!ctx.Ids.TryGetValue(r.Id, out var node))
             throw new LoadError($"{where}: reference to unknown id '{r.Id}'");
         if (r.Target == typeof(SceneObject) || r.Target == typeof(Transform) || r.Target == typeof(object)) return;
-        var comps = node.Nested != null ? node.Nested.Root.Components : node.Components;
+        var comps = RootComponents(node);
         if (!comps.Any(c => r.Target.IsAssignableFrom(c.Type)))
             throw new LoadError($"{where}: object '{node.ObjectPath}' (id '{r.Id}') has no {r.Target.Name}");
     }

@@ -134,3 +134,96 @@ public class InstantiateEdgeTests : IDisposable
         Assert.Equal(30, probe.SeenAngle, 3);
     }
 }
+
+/// <summary>A component with the smaller number types a template may set.</summary>
+public sealed class SmallNumbers : Component
+{
+    public byte level;
+    public short offset;
+    public uint score;
+    public ushort slot;
+}
+
+/// <summary>Template loading edge cases: values of the wrong JSON kind, variants of variants.</summary>
+public class TemplateEdgeTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "twofold-review-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessHost _host;
+
+    public TemplateEdgeTests()
+    {
+        Directory.CreateDirectory(_root);
+        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    void Write(string path, string json)
+    {
+        var file = Path.Combine(_root, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+        _host.Engine.Resources.ClearCache(path);
+    }
+
+    List<string> ErrorsWhile(Action a)
+    {
+        var errors = new List<string>();
+        void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); }
+        Log.Written += Grab;
+        try { a(); }
+        finally { Log.Written -= Grab; }
+        return errors;
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": 5 }", "name")]
+    [InlineData("{ \"name\": \"X\", \"children\": [ { \"name\": \"Y\", \"id\": 7 } ] }", "object 'X/Y'")]
+    [InlineData("{ \"name\": \"X\", \"tag\": [\"a\"] }", "object 'X'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"level\": 2.5 } ] }", "field 'level'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"offset\": -1.5 } ] }", "field 'offset'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"score\": 0.25 } ] }", "field 'score'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"slot\": 7, \"score\": 4000000000 } ] }", null)]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"speed\": 1e400 } ] }", "field 'speed'")]
+    [InlineData("{ \"name\": \"X\", \"rotation\": 1e400 }", "rotation")]
+    [InlineData("{ \"name\": \"X\", \"position\": [1e400, 0] }", "position")]
+    public void ValuesOfTheWrongKindFailWithOneErrorAndNeverThrow(string json, string? where)
+    {
+        Write("Odd", json);
+        Template? t = null;
+        var errors = ErrorsWhile(() => t = _host.Engine.Resources.LoadTemplate("Odd"));
+        if (where == null)
+        {
+            Assert.NotNull(t);
+            Assert.Empty(errors);
+            return;
+        }
+        Assert.Null(t);
+        var message = Assert.Single(errors);
+        Assert.Contains("template 'Odd'", message);
+        Assert.Contains(where, message);
+        Assert.Null(_host.Engine.Resources.LoadTemplate("Odd")); // nothing half-loaded stays cached
+    }
+
+    [Fact]
+    public void AVariantOfAVariantCanBeOverriddenAndReferenced()
+    {
+        Write("cast/Base", "{ \"name\": \"Base\", \"components\": [ { \"type\": \"Sample\", \"label\": \"base\", \"count\": 1 } ] }");
+        Write("cast/Variant", "{ \"template\": \"cast/Base\", \"override\": { \"Sample\": { \"label\": \"variant\" } } }");
+        Write("Level", """
+            { "name": "Level", "components": [ { "type": "Sample", "peer": { "ref": "v" } } ],
+              "children": [ { "id": "v", "template": "cast/Variant", "override": { "Sample": { "count": 5 } } } ] }
+            """);
+        Template? t = null;
+        var errors = ErrorsWhile(() => t = _host.Engine.Resources.LoadTemplate("Level"));
+        Assert.Empty(errors);
+        var level = t!.Instantiate();
+        var v = level.Transform.Find("Base")!.Object.GetComponent<Sample>()!;
+        Assert.Equal(("variant", 5), (v.label, v.count));
+        Assert.Same(v, level.GetComponent<Sample>()!.peer);
+    }
+}
