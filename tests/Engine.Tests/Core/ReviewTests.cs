@@ -227,3 +227,60 @@ public class TemplateEdgeTests : IDisposable
         Assert.Same(v, level.GetComponent<Sample>()!.peer);
     }
 }
+
+/// <summary>Preferences edge cases: values JSON cannot hold as numbers, hand-damaged files, failed writes.</summary>
+public class PreferencesEdgeTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "twofold-review-prefs-" + Guid.NewGuid().ToString("N"));
+    string FilePath => Path.Combine(_dir, "prefs.json");
+
+    public PreferencesEdgeTests() => Directory.CreateDirectory(_dir);
+    public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(0.1f)]
+    [InlineData(-0f)]
+    public void EveryFloatRoundTrips(float value)
+    {
+        using (var s = new PreferencesStore(FilePath))
+        {
+            s.SetFloat("f", value);
+            s.SetInt("i", 3);
+            s.Save();
+        }
+        using (var s = new PreferencesStore(FilePath))
+        {
+            Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(s.GetFloat("f", 42)));
+            Assert.Equal(3, s.GetInt("i"));
+        }
+    }
+
+    [Fact]
+    public void AFileWithARepeatedKeyIsSetAsideNotFatal()
+    {
+        using (var s = new PreferencesStore(FilePath)) { s.SetInt("GOLD", 100); s.Save(); s.SetInt("GOLD", 200); }
+        File.WriteAllText(FilePath, "{ \"ints\": { \"GOLD\": 1, \"GOLD\": 2 } }");
+        int errors = Log.ErrorCount;
+        using (var s = new PreferencesStore(FilePath)) Assert.Equal(100, s.GetInt("GOLD"));
+        Assert.Equal(errors + 1, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void SaveWritesChangesWhoseBackgroundWriteFailed()
+    {
+        using var s = new PreferencesStore(FilePath);
+        Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be created
+        s.SetInt("GOLD", 5);
+        s.FlushIfDirtyForTest();
+        s.Save();
+        Directory.Delete(FilePath + ".tmp");
+        s.Save();
+        using var again = new PreferencesStore(Path.Combine(_dir, "prefs.json"));
+        Assert.Equal(5, again.GetInt("GOLD"));
+    }
+}
