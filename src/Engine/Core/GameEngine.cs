@@ -373,7 +373,7 @@ public sealed class GameEngine : IDisposable
         if (obj.IsDestroyed) return;
         obj.DestroyPending = true;
         ReallyDestroy(obj);
-        CompactComponents();
+        // The lists are compacted at the next destruction step: this may run inside a frame loop over them.
     }
 
     void ProcessDestroyQueue()

@@ -76,6 +76,44 @@ public class ActivationEdgeTests : IDisposable
     }
 }
 
+/// <summary>Objects made and unmade outside the usual paths.</summary>
+public class CreationEdgeTests : IDisposable
+{
+    readonly HeadlessHost _host = new(scene: null);
+    GameEngine E => _host.Engine;
+    public CreationEdgeTests() => Recorder.Journal.Clear();
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void AnObjectMadeWithItsConstructorIsActiveLikeOneFromCreateObject()
+    {
+        var o = new SceneObject("made");
+        Assert.True(o.ActiveInHierarchy);
+        o.AddComponent<Recorder>();
+        Assert.Equal(new[] { "R.Awake", "R.OnEnable" }, Recorder.Journal);
+        Assert.Same(o, E.Find("made"));
+    }
+
+    [Fact]
+    public void DestroyImmediateInsideUpdateLeavesTheFrameRunning()
+    {
+        var victim = E.CreateObject("victim").AddComponent<Recorder>();
+        victim.Label = "V";
+        var killer = E.CreateObject("killer").AddComponent<Recorder>();
+        killer.Label = "K";
+        var after = E.CreateObject("after").AddComponent<Recorder>();
+        after.Label = "A";
+        _host.Step();
+        killer.OnUpdate = _ => { if (victim.IsLive()) E.DestroyImmediate(victim.Object); };
+        Recorder.Journal.Clear();
+        _host.Step();
+        Assert.False(victim.IsLive());
+        Assert.Contains("A.Update", Recorder.Journal);
+        Assert.Contains("A.LateUpdate", Recorder.Journal);
+        Assert.DoesNotContain("V.LateUpdate", Recorder.Journal);
+    }
+}
+
 /// <summary>Instantiating templates: what Awake sees and when it runs.</summary>
 public class InstantiateEdgeTests : IDisposable
 {
