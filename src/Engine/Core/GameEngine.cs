@@ -424,6 +424,7 @@ public sealed class GameEngine : IDisposable
         }
         if (c.Awoken) c.SafeCall(c.OnDestroy, "OnDestroy");
         c.IsDestroyed = true;
+        StopRoutinesOf(c); // and whatever OnDisable/OnDestroy started on the still-active object
         if (!fromObject) c.Object.ComponentList.Remove(c);
         _componentsDirty = true;
     }

@@ -114,6 +114,51 @@ public class CreationEdgeTests : IDisposable
     }
 }
 
+/// <summary>Routines and delayed calls started by a component as it goes away.</summary>
+public class RoutineEdgeTests : IDisposable
+{
+    readonly HeadlessHost _host = new(scene: null);
+    GameEngine E => _host.Engine;
+    public RoutineEdgeTests() => Recorder.Journal.Clear();
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Starts a ticking routine and a repeating call from the named farewell callback.</summary>
+    public sealed class Lingerer : Recorder
+    {
+        public string When = "OnDestroy";
+        void Linger(string what)
+        {
+            if (what != When) return;
+            StartRoutine(Ticker("linger"));
+            InvokeRepeating(nameof(Delayed), 0, 0.01f);
+        }
+        protected internal override void OnDisable() { base.OnDisable(); Linger("OnDisable"); }
+        protected internal override void OnDestroy() { base.OnDestroy(); Linger("OnDestroy"); }
+    }
+
+    [Theory]
+    [InlineData("OnDisable", false)]
+    [InlineData("OnDestroy", false)]
+    [InlineData("OnDisable", true)]
+    [InlineData("OnDestroy", true)]
+    public void NothingAComponentStartsWhileBeingDestroyedOutlivesIt(string when, bool disabledFirst)
+    {
+        var o = E.CreateObject("o");
+        o.SetActive(false);
+        var l = o.AddComponent<Lingerer>();
+        l.When = when;
+        o.SetActive(true);
+        _host.Step();
+        if (disabledFirst) l.Enabled = false;
+        SceneObject.Destroy(l);
+        _host.Step();
+        Recorder.Journal.Clear();
+        _host.Step(3);
+        Assert.False(l.IsLive());
+        Assert.Empty(Recorder.Journal.Where(x => x.Contains("linger") || x.Contains("Invoked")));
+    }
+}
+
 /// <summary>Instantiating templates: what Awake sees and when it runs.</summary>
 public class InstantiateEdgeTests : IDisposable
 {
