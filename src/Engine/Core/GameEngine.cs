@@ -450,8 +450,8 @@ public sealed class GameEngine : IDisposable
 
         // 1. input queued by the host before Step; dispatch.
         Input.BeginFrame();
+        Input.BackConsumed = false; // before dispatch, so a back press the interface takes stays taken all frame
         foreach (var s in _systems) Guard(s, static s => s.EarlyUpdate());
-        Input.BackConsumed = false;
 
         // 2. Start
         RunPendingStarts();

@@ -159,6 +159,38 @@ public class RoutineEdgeTests : IDisposable
     }
 }
 
+/// <summary>The back key handled by a system in the input phase.</summary>
+public class BackKeyTests : IDisposable
+{
+    readonly HeadlessHost _host = new(scene: null);
+    public void Dispose() => _host.Dispose();
+
+    sealed class BackEater : EngineSystem
+    {
+        public override void EarlyUpdate()
+        {
+            if (Engine.Input.BackPressed) Engine.Input.BackConsumed = true;
+        }
+    }
+
+    sealed class BackWatcher : Component
+    {
+        public readonly List<(bool Pressed, bool Consumed)> Seen = new();
+        protected internal override void Update() => Seen.Add((Input.BackPressed, GameEngine.Current!.Input.BackConsumed));
+    }
+
+    [Fact]
+    public void BackConsumedInTheInputPhaseStaysConsumedForTheFrame()
+    {
+        _host.Engine.AddSystem(new BackEater());
+        var w = _host.Engine.CreateObject("w").AddComponent<BackWatcher>();
+        _host.Step();
+        _host.PressBack();
+        _host.Step();
+        Assert.Equal(new[] { (false, false), (true, true), (false, false) }, w.Seen);
+    }
+}
+
 /// <summary>Instantiating templates: what Awake sees and when it runs.</summary>
 public class InstantiateEdgeTests : IDisposable
 {
