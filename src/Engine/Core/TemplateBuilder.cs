@@ -55,7 +55,7 @@ internal static class TemplateBuilder
         if (node.Position != null) obj.Transform.LocalPosition = node.Position.Value;
         if (node.Angle != null) obj.Transform.LocalAngle = node.Angle.Value;
         if (node.Scale != null) obj.Transform.LocalScale = node.Scale.Value;
-        if (!node.Active) obj.SetActive(false);
+        if (node.Active is bool active) obj.SetActive(active);
     }
 
     public static void Finish(GameEngine engine, SceneObject root, Transform? parent, Vector3? position, float? angle)

@@ -10,7 +10,8 @@ internal sealed class TemplateNode
     public string? Id;
     public string? Tag;
     public int? Layer;
-    public bool Active = true;
+    /// <summary>Null when the file does not say, so a nested template keeps its own flag.</summary>
+    public bool? Active;
     public Vector3? Position;
     public float? Angle;
     public Vector3? Scale;

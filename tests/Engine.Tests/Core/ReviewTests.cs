@@ -324,6 +324,20 @@ public class TemplateEdgeTests : IDisposable
         Assert.Null(_host.Engine.Resources.LoadTemplate("Odd")); // nothing half-loaded stays cached
     }
 
+    [Theory]
+    [InlineData(", \"active\": true", true)]
+    [InlineData("", false)]
+    [InlineData(", \"active\": false", false)]
+    public void ANestedTemplateSavedInactiveTakesTheActiveFlagOfTheNodeThatNestsIt(string activeKey, bool expected)
+    {
+        Write("ui/Popup", "{ \"name\": \"Popup\", \"active\": false, \"components\": [ { \"type\": \"Sample\" } ] }");
+        Write("Screen", "{ \"name\": \"Screen\", \"children\": [ { \"template\": \"ui/Popup\"" + activeKey + " } ] }");
+        var screen = _host.Engine.Resources.LoadTemplate("Screen")!.Instantiate();
+        var popup = screen.Transform.Find("Popup")!.Object;
+        Assert.Equal(expected, popup.ActiveSelf);
+        Assert.Equal(expected, popup.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AVariantOfAVariantCanBeOverriddenAndReferenced()
     {
