@@ -287,9 +287,12 @@ internal static class TemplateLoader
         {
             if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), ignoreCase: false, out var ev) && Enum.IsDefined(type, ev!))
                 return new ConstantSpec(ev);
-            if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), ignoreCase: true, out var ev2))
+            // Enum.TryParse also reads digits ("7") and undefined numbers; only names, or numbers a flags enum can hold, are values.
+            bool flags = type.IsDefined(typeof(FlagsAttribute), false);
+            if (e.ValueKind == JsonValueKind.String && !long.TryParse(e.GetString(), out _) && Enum.TryParse(type, e.GetString(), ignoreCase: true, out var ev2))
                 return new ConstantSpec(ev2);
-            if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var iv)) return new ConstantSpec(Enum.ToObject(type, iv));
+            if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var iv) && (flags || Enum.IsDefined(type, Enum.ToObject(type, iv))))
+                return new ConstantSpec(Enum.ToObject(type, iv));
             throw ctx.Fail($"'{e}' is not a {type.Name} (one of {string.Join(", ", Enum.GetNames(type))})");
         }
         if (IsNumeric(type))

@@ -305,6 +305,10 @@ public class TemplateEdgeTests : IDisposable
     [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"slot\": 7, \"score\": 4000000000 } ] }", null)]
     [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"speed\": 1e400 } ] }", "field 'speed'")]
     [InlineData("{ \"name\": \"X\", \"rotation\": 1e400 }", "rotation")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": \"7\" } ] }", "field 'mood'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": 7 } ] }", "field 'mood'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": \"happy\" } ] }", null)]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": 2 } ] }", null)]
     [InlineData("{ \"name\": \"X\", \"position\": [1e400, 0] }", "position")]
     public void ValuesOfTheWrongKindFailWithOneErrorAndNeverThrow(string json, string? where)
     {
