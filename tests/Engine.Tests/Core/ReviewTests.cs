@@ -191,6 +191,41 @@ public class BackKeyTests : IDisposable
     }
 }
 
+/// <summary>Sprite sidecar files with values a sprite cannot use.</summary>
+public class SpriteSidecarTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "twofold-review-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessHost _host;
+
+    public SpriteSidecarTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "art"));
+        File.WriteAllText(Path.Combine(_root, "art", "dot.svg"),
+            "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><rect width='40' height='20' fill='#ff7a7a'/></svg>");
+        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData("{ \"pixelsPerUnit\": 0 }")]
+    [InlineData("{ \"pixelsPerUnit\": -50 }")]
+    [InlineData("{ \"pixelsPerUnit\": 1e400 }")]
+    public void AnUnusablePixelsPerUnitIsLoggedAndTheDefaultKept(string sidecar)
+    {
+        File.WriteAllText(Path.Combine(_root, "art", "dot.sprite.json"), sidecar);
+        int errors = Log.ErrorCount;
+        var sprite = _host.Engine.Resources.Load<Rendering.Sprite>("art/dot")!;
+        Assert.Equal(errors + 1, Log.ErrorCount);
+        Assert.Equal(100f, sprite.PixelsPerUnit);
+        Assert.Equal(new Vector2(0.4f, 0.2f), sprite.WorldSize);
+    }
+}
+
 /// <summary>Instantiating templates: what Awake sees and when it runs.</summary>
 public class InstantiateEdgeTests : IDisposable
 {
