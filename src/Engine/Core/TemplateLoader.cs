@@ -18,6 +18,7 @@ internal static class TemplateLoader
         public readonly string LogicalPath = path;
         public readonly Dictionary<string, TemplateNode> Ids = new();
         public readonly List<(RefSpec Ref, string Where)> Refs = new();
+        public readonly List<(string Path, TemplateFieldSpec Spec, string Where)> TemplateFields = new();
         public string ObjectPath = "";
         public string Component = "";
         public string Field = "";
@@ -54,6 +55,9 @@ internal static class TemplateLoader
                 var root = ParseNode(ctx, doc.RootElement, "");
                 foreach (var (r, where) in ctx.Refs) CheckRef(ctx, r, where);
                 template.Root = root;
+                // Template fields load once this tree is complete: a template they name may nest this one.
+                foreach (var (path, spec, where) in ctx.TemplateFields)
+                    spec.Value = ctx.Store.LoadTemplate(path) ?? throw new LoadError($"{where}: template '{path}' is missing or failed to load");
             }
             return true;
         }
@@ -265,8 +269,9 @@ internal static class TemplateLoader
                 _ => throw ctx.Fail("expected {\"template\": path}"),
             };
             if (path == null) return new ConstantSpec(null);
-            var t = ctx.Store.LoadTemplate(path) ?? throw ctx.Fail($"template '{path}' is missing or failed to load");
-            return new ConstantSpec(t);
+            var field = new TemplateFieldSpec();
+            ctx.TemplateFields.Add((path, field, Where(ctx)));
+            return field;
         }
         if (e.ValueKind == JsonValueKind.Null)
         {

@@ -41,6 +41,13 @@ internal sealed class ConstantSpec(object? value) : ValueSpec
     public override object? Build(TemplateBuilder.Scope scope) => Value;
 }
 
+/// <summary>A template-typed field; its template is loaded after the tree that holds it.</summary>
+internal sealed class TemplateFieldSpec : ValueSpec
+{
+    public Template? Value;
+    public override object? Build(TemplateBuilder.Scope scope) => Value;
+}
+
 internal sealed class RefSpec(string id, Type target) : ValueSpec
 {
     public readonly string Id = id;

@@ -377,6 +377,40 @@ public class TemplateEdgeTests : IDisposable
         Assert.Equal(expected, popup.ActiveInHierarchy);
     }
 
+    /// <summary>A level nests a prop whose template field points back at the level; either may be loaded first.</summary>
+    [Theory]
+    [InlineData("Level")]
+    [InlineData("cast/Prop")]
+    public void ATemplateFieldPointingBackAtTheTemplateThatNestsItLoadsInEitherOrder(string first)
+    {
+        Write("Level", "{ \"name\": \"Level\", \"children\": [ { \"template\": \"cast/Prop\" } ] }");
+        Write("cast/Prop", "{ \"name\": \"Prop\", \"components\": [ { \"type\": \"Sample\", \"next\": { \"template\": \"Level\" } } ] }");
+        List<string> errors = new();
+        Template? level = null, prop = null;
+        errors = ErrorsWhile(() =>
+        {
+            _host.Engine.Resources.LoadTemplate(first);
+            level = _host.Engine.Resources.LoadTemplate("Level");
+            prop = _host.Engine.Resources.LoadTemplate("cast/Prop");
+        });
+        Assert.Empty(errors);
+        var o = level!.Instantiate();
+        Assert.Same(level, o.Transform.Find("Prop")!.Object.GetComponent<Sample>()!.next);
+        Assert.Same(level, prop!.Instantiate().GetComponent<Sample>()!.next);
+    }
+
+    [Fact]
+    public void AMissingTemplateInAFieldFailsTheLoadNamingTheField()
+    {
+        Write("Holder", "{ \"name\": \"Holder\", \"components\": [ { \"type\": \"Sample\", \"next\": { \"template\": \"cast/Nobody\" } } ] }");
+        Template? t = null;
+        var errors = ErrorsWhile(() => t = _host.Engine.Resources.LoadTemplate("Holder"));
+        Assert.Null(t);
+        var message = Assert.Single(errors);
+        Assert.Contains("template 'Holder', object 'Holder', component 'Sample', field 'next'", message);
+        Assert.Contains("cast/Nobody", message);
+    }
+
     [Fact]
     public void AVariantOfAVariantCanBeOverriddenAndReferenced()
     {
