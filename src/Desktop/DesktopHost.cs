@@ -128,7 +128,10 @@ public sealed class DesktopHost
 
     void UpdateViewport()
     {
-        int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        // A minimised window reports an empty framebuffer on some systems; keep the last real size rather than
+        // shrinking the screen to a pixel (and rasterising everything again for it, and again on restore).
+        if (w <= 0 || h <= 0) return;
         // Largest 9:16 rectangle that fits, centred.
         int vw = w, vh = (int)MathF.Round(w * 16f / 9f);
         if (vh > h) { vh = h; vw = (int)MathF.Round(h * 9f / 16f); }
