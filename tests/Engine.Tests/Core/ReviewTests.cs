@@ -155,7 +155,7 @@ public class RoutineEdgeTests : IDisposable
         Recorder.Journal.Clear();
         _host.Step(3);
         Assert.False(l.IsLive());
-        Assert.Empty(Recorder.Journal.Where(x => x.Contains("linger") || x.Contains("Invoked")));
+        Assert.DoesNotContain(Recorder.Journal, x => x.Contains("linger") || x.Contains("Invoked"));
     }
 }
 
