@@ -226,6 +226,36 @@ public class SpriteSidecarTests : IDisposable
     }
 }
 
+/// <summary>World placement under a parent that is scaled to nothing (the first frame of a pop-in).</summary>
+public class ZeroScaleParentTests : IDisposable
+{
+    readonly HeadlessHost _host = new(scene: null);
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 1f)]
+    public void PlacingAChildUnderAFlattenedParentNeverGivesNaN(float sx, float sy)
+    {
+        var parent = _host.Engine.CreateObject("popup");
+        parent.Transform.LocalPosition = new Vector3(2, 3, 0);
+        parent.Transform.LocalScale = new Vector3(sx, sy, 1);
+        var child = _host.Engine.CreateObject("label", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 1, 0);
+        child.Transform.Position = new Vector3(5, 5, 0);
+        var loose = _host.Engine.CreateObject("loose");
+        loose.Transform.LocalPosition = new Vector3(-4, 0, 0);
+        loose.Transform.SetParent(parent.Transform, keepWorld: true);
+
+        parent.Transform.LocalScale = Vector3.One;
+        foreach (var t in new[] { child.Transform, loose.Transform })
+        {
+            var p = t.Position;
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"{t.Object.Name} at {p}");
+        }
+    }
+}
+
 /// <summary>Instantiating templates: what Awake sees and when it runs.</summary>
 public class InstantiateEdgeTests : IDisposable
 {
