@@ -219,7 +219,7 @@ public class SpriteSidecarTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_root, "art", "dot.sprite.json"), sidecar);
         int errors = Log.ErrorCount;
-        var sprite = _host.Engine.Resources.Load<Rendering.Sprite>("art/dot")!;
+        var sprite = _host.Engine.Resources.Load<Twofold.Engine.Rendering.Sprite>("art/dot")!;
         Assert.Equal(errors + 1, Log.ErrorCount);
         Assert.Equal(100f, sprite.PixelsPerUnit);
         Assert.Equal(new Vector2(0.4f, 0.2f), sprite.WorldSize);
