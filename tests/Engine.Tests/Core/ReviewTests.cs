@@ -256,6 +256,52 @@ public class ZeroScaleParentTests : IDisposable
     }
 }
 
+/// <summary>A system added while the systems are being run (a lazily created one, first asked for in another's phase).</summary>
+public class SystemAddedMidFrameTests : IDisposable
+{
+    readonly HeadlessHost _host = new(scene: null);
+    public void Dispose() => _host.Dispose();
+
+    sealed class Late : EngineSystem
+    {
+        public int Phases;
+        public override void EarlyUpdate() => Phases++;
+        public override void LateUpdate() => Phases++;
+    }
+
+    sealed class Adder(string phase) : EngineSystem
+    {
+        public Late? Added;
+        void Maybe(string now) { if (now == phase && Added == null) Added = Engine.AddSystem(new Late()); }
+        public override void EarlyUpdate() => Maybe("EarlyUpdate");
+        public override void FixedStep(float dt) => Maybe("FixedStep");
+        public override void AfterRoutines() => Maybe("AfterRoutines");
+        public override void LateUpdate() => Maybe("LateUpdate");
+        public override void Render(Twofold.Engine.Rendering.RenderList list) => Maybe("Render");
+        public override void ApplicationPause(bool paused) => Maybe("ApplicationPause");
+    }
+
+    [Theory]
+    [InlineData("EarlyUpdate")]
+    [InlineData("FixedStep")]
+    [InlineData("AfterRoutines")]
+    [InlineData("LateUpdate")]
+    [InlineData("Render")]
+    [InlineData("ApplicationPause")]
+    public void TheFrameGoesOnAndTheNewSystemJoinsIn(string phase)
+    {
+        var adder = _host.Engine.AddSystem(new Adder(phase));
+        _host.FrameDelta = 0.02f;
+        _host.Step();
+        _host.Pause();
+        _host.Resume();
+        Assert.NotNull(adder.Added);
+        int before = adder.Added!.Phases;
+        _host.Step();
+        Assert.Equal(before + 2, adder.Added.Phases);
+    }
+}
+
 /// <summary>Instantiating templates: what Awake sees and when it runs.</summary>
 public class InstantiateEdgeTests : IDisposable
 {
