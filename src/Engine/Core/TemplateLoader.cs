@@ -99,7 +99,12 @@ internal static class TemplateLoader
             node.Active = active.GetBoolean();
         }
         if (e.TryGetProperty("position", out var pos)) node.Position = (Vector3)ConvertConstant(ctx, pos, typeof(Vector3), "position");
-        if (e.TryGetProperty("scale", out var scale)) node.Scale = (Vector3)ConvertConstant(ctx, scale, typeof(Vector3), "scale");
+        if (e.TryGetProperty("scale", out var scale))
+        {
+            var s = (Vector3)ConvertConstant(ctx, scale, typeof(Vector3), "scale");
+            if (scale.GetArrayLength() == 2) s.Z = 1; // an unwritten depth scale is unchanged, not flattened
+            node.Scale = s;
+        }
         if (e.TryGetProperty("rotation", out var rot))
         {
             if (rot.ValueKind == JsonValueKind.Number) node.Angle = Finite(ctx, rot, "rotation");

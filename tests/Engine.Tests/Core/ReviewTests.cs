@@ -487,6 +487,16 @@ public class TemplateEdgeTests : IDisposable
         Assert.Contains("cast/Nobody", message);
     }
 
+    [Theory]
+    [InlineData("[2, 3]", 2f, 3f, 1f)]
+    [InlineData("[2, 3, 4]", 2f, 3f, 4f)]
+    public void AScaleWrittenWithTwoNumbersLeavesDepthAtOne(string scale, float x, float y, float z)
+    {
+        Write("Scaled", "{ \"name\": \"Scaled\", \"scale\": " + scale + " }");
+        var o = _host.Engine.Resources.LoadTemplate("Scaled")!.Instantiate();
+        Assert.Equal(new Vector3(x, y, z), o.Transform.LocalScale);
+    }
+
     [Fact]
     public void AVariantOfAVariantCanBeOverriddenAndReferenced()
     {
