@@ -1,0 +1,138 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Twofold.Engine;
+
+/// <summary>Base of every behaviour attached to a scene object; the engine calls its lifecycle methods.</summary>
+public abstract class Component
+{
+    SceneObject? _object;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject Object => _object ?? throw new InvalidOperationException(GetType().Name + " is not attached");
+    public SceneObject gameObject => Object;
+    public Transform Transform => Object.Transform;
+    public Transform transform => Transform;
+    public string Name => Object.Name;
+
+    bool _enabled = true;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnabledCalled;
+    internal bool DestroyPending;
+    internal int Order;
+    internal ComponentTraits Traits = null!;
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Disabled components get no updates; OnDisable/OnEnable fire when this changes on an active object.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_object == null || !_object.ActiveInHierarchy || IsDestroyed) return;
+            if (value) HandleActivated();
+            else if (EnabledCalled) { EnabledCalled = false; SafeCall(OnDisable, "OnDisable"); }
+        }
+    }
+
+    public bool enabled { get => Enabled; set => Enabled = value; }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && _object != null && _object.ActiveInHierarchy && !IsDestroyed;
+
+    internal void Attach(SceneObject owner)
+    {
+        if (_object != null) throw new InvalidOperationException("component already attached");
+        _object = owner;
+    }
+
+    internal void HandleActivated()
+    {
+        if (!Awoken)
+        {
+            Awoken = true;
+            SafeCall(Awake, "Awake");
+            if (IsDestroyed || !Object.ActiveInHierarchy) return;
+        }
+        if (_enabled && !EnabledCalled)
+        {
+            EnabledCalled = true;
+            SafeCall(OnEnable, "OnEnable");
+            if (!Started && !IsDestroyed) Object.Engine?.EnqueueStart(this);
+        }
+    }
+
+    internal void HandleDeactivated()
+    {
+        Object.Engine?.StopRoutinesOf(this);
+        if (EnabledCalled)
+        {
+            EnabledCalled = false;
+            SafeCall(OnDisable, "OnDisable");
+        }
+    }
+
+    internal void SafeCall(Action action, string what)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Error($"{GetType().Name}.{what} on '{_object?.Path}': {e}"); }
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnBecameInvisible() { }
+    protected internal virtual void OnBecameVisible() { }
+    /// <summary>Immediate-mode overlay drawing after the scene is drawn.</summary>
+    protected internal virtual void OnGui() { }
+
+    // Contact callbacks; the physics system calls these with its own contact records.
+    protected internal virtual void OnCollisionEnter(object collision) { }
+    protected internal virtual void OnCollisionExit(object collision) { }
+    protected internal virtual void OnCollisionStay(object collision) { }
+    protected internal virtual void OnTriggerEnter(object other) { }
+    protected internal virtual void OnTriggerExit(object other) { }
+    protected internal virtual void OnTriggerStay(object other) { }
+
+    // Routines and delayed calls
+
+    /// <summary>Starts a stepped routine owned by this component; it runs to its first yield now.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Engine.StartRoutine(this, routine);
+    public Routine StartCoroutine(IEnumerator routine) => StartRoutine(routine);
+    public void StopRoutine(Routine? routine) { if (routine != null) Engine.StopRoutine(routine); }
+    public void StopCoroutine(Routine? routine) => StopRoutine(routine);
+    public void StopAllRoutines() => Engine.StopRoutinesOf(this, invokesToo: false);
+    public void StopAllCoroutines() => StopAllRoutines();
+
+    /// <summary>Calls the parameterless method of that name after delay seconds of scaled time.</summary>
+    public void Invoke(string methodName, float delay) => Engine.Invoke(this, methodName, delay, -1);
+    public void InvokeRepeating(string methodName, float delay, float interval) => Engine.Invoke(this, methodName, delay, interval);
+    public void CancelInvoke(string methodName) => Engine.CancelInvoke(this, methodName);
+    public void CancelInvoke() => Engine.CancelInvoke(this, null);
+    public bool IsInvoking(string methodName) => Engine.IsInvoking(this, methodName);
+
+    GameEngine Engine => Object.Engine ?? throw new InvalidOperationException("object is not in a scene");
+
+    // Conveniences that game code reads like the platform it was designed for.
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => Object.GetComponentInParent<T>();
+    public static void Destroy(SceneObject? obj) => SceneObject.Destroy(obj);
+    public static void Destroy(Component? c) => SceneObject.Destroy(c);
+    public static SceneObject Instantiate(Template template, Transform? parent = null, Vector3? position = null, float? angle = null) =>
+        template.Instantiate(parent, position, angle);
+    public static T? FindObjectOfType<T>() where T : class => GameEngine.Current?.FindObjectOfType<T>();
+    public static T[] FindObjectsOfType<T>() where T : class => GameEngine.Current?.FindObjectsOfType<T>() ?? Array.Empty<T>();
+}

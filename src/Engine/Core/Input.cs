@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Twofold.Engine;
+
+/// <summary>Static view of this frame's input.</summary>
+public static class Input
+{
+    static InputState? State => GameEngine.Current?.Input;
+    public static Vector2 PointerPosition => State?.PointerPosition ?? Vector2.Zero;
+    public static bool PointerHeld => State?.PointerHeld ?? false;
+    public static bool PointerPressed => State?.PointerPressed ?? false;
+    public static bool PointerReleased => State?.PointerReleased ?? false;
+    public static bool BackPressed => State?.BackPressed ?? false;
+    public static bool KeyPressed(string key) => State?.KeyPressed(key) ?? false;
+}

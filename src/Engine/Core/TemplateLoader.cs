@@ -1,0 +1,432 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Twofold.Engine;
+
+/// <summary>Parses and checks template files: every type, field and reference is resolved before anything is built.</summary>
+internal static class TemplateLoader
+{
+    sealed class LoadError(string message) : Exception(message);
+
+    sealed class Context(ResourceStore store, string file, string path)
+    {
+        public readonly ResourceStore Store = store;
+        public readonly string File = file;
+        public readonly string LogicalPath = path;
+        public readonly Dictionary<string, TemplateNode> Ids = new();
+        public readonly List<(RefSpec Ref, string Where)> Refs = new();
+        public string ObjectPath = "";
+        public string Component = "";
+        public string Field = "";
+
+        public LoadError Fail(string problem)
+        {
+            var where = $"template '{LogicalPath}'";
+            if (ObjectPath.Length > 0) where += $", object '{ObjectPath}'";
+            if (Component.Length > 0) where += $", component '{Component}'";
+            if (Field.Length > 0) where += $", field '{Field}'";
+            return new LoadError(where + ": " + problem);
+        }
+    }
+
+    static readonly HashSet<string> NodeKeys = new(StringComparer.Ordinal)
+        { "name", "id", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template", "override", "comment" };
+
+    public static bool TryLoad(ResourceStore store, Template template, string file)
+    {
+        var ctx = new Context(store, file, template.Path);
+        try
+        {
+            JsonDocument doc;
+            try
+            {
+                doc = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            }
+            catch (JsonException e)
+            {
+                throw ctx.Fail("not valid JSON (" + e.Message + ")");
+            }
+            using (doc)
+            {
+                var root = ParseNode(ctx, doc.RootElement, "");
+                foreach (var (r, where) in ctx.Refs) CheckRef(ctx, r, where);
+                template.Root = root;
+            }
+            return true;
+        }
+        catch (LoadError e)
+        {
+            Log.Error(e.Message);
+            return false;
+        }
+    }
+
+    static TemplateNode ParseNode(Context ctx, JsonElement e, string parentPath)
+    {
+        ctx.Component = ""; ctx.Field = "";
+        if (e.ValueKind != JsonValueKind.Object) throw ctx.Fail("an object must be a JSON object");
+        var node = new TemplateNode();
+        if (e.TryGetProperty("name", out var name)) node.Name = name.GetString() ?? "Object";
+        else if (e.TryGetProperty("template", out var tn) && tn.ValueKind == JsonValueKind.String) node.Name = "Object";
+        node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name;
+        ctx.ObjectPath = node.ObjectPath;
+
+        foreach (var p in e.EnumerateObject())
+            if (!NodeKeys.Contains(p.Name)) throw ctx.Fail($"unknown key '{p.Name}'");
+
+        if (e.TryGetProperty("id", out var id))
+        {
+            node.Id = id.GetString();
+            if (string.IsNullOrEmpty(node.Id)) throw ctx.Fail("empty id");
+            if (!ctx.Ids.TryAdd(node.Id, node)) throw ctx.Fail($"id '{node.Id}' is used twice");
+        }
+        if (e.TryGetProperty("tag", out var tag)) node.Tag = tag.GetString();
+        if (e.TryGetProperty("layer", out var layer))
+        {
+            if (layer.ValueKind != JsonValueKind.Number || !layer.TryGetInt32(out var l) || l < 0 || l > 31) throw ctx.Fail("layer must be a whole number 0 to 31");
+            node.Layer = l;
+        }
+        if (e.TryGetProperty("active", out var active))
+        {
+            if (active.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw ctx.Fail("active must be true or false");
+            node.Active = active.GetBoolean();
+        }
+        if (e.TryGetProperty("position", out var pos)) node.Position = (Vector3)ConvertConstant(ctx, pos, typeof(Vector3), "position");
+        if (e.TryGetProperty("scale", out var scale)) node.Scale = (Vector3)ConvertConstant(ctx, scale, typeof(Vector3), "scale");
+        if (e.TryGetProperty("rotation", out var rot))
+        {
+            if (rot.ValueKind == JsonValueKind.Number) node.Angle = rot.GetSingle();
+            else node.Angle = ((Vector3)ConvertConstant(ctx, rot, typeof(Vector3), "rotation")).Z;
+        }
+
+        if (e.TryGetProperty("template", out var nested))
+        {
+            if (nested.ValueKind != JsonValueKind.String) throw ctx.Fail("template must be a path");
+            var path = nested.GetString()!;
+            var t = ctx.Store.LoadTemplate(path) ?? throw ctx.Fail($"nested template '{path}' is missing or failed to load");
+            if (t.Root == null) throw ctx.Fail($"nested template '{path}' contains itself");
+            node.Nested = t;
+            if (!e.TryGetProperty("name", out _)) { node.Name = t.Root.Name; node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name; }
+            if (e.TryGetProperty("components", out _)) throw ctx.Fail("a nested template takes 'override', not 'components'");
+            if (e.TryGetProperty("override", out var ov))
+            {
+                if (ov.ValueKind != JsonValueKind.Object) throw ctx.Fail("override must map component types to fields");
+                foreach (var comp in ov.EnumerateObject())
+                {
+                    ctx.ObjectPath = node.ObjectPath;
+                    ctx.Component = comp.Name;
+                    ctx.Field = "";
+                    var type = ResolveType(ctx, comp.Name);
+                    if (!t.Root.Components.Any(c => type.IsAssignableFrom(c.Type)))
+                        throw ctx.Fail($"nested template '{path}' has no {comp.Name} at its root to override");
+                    node.Overrides.Add(ParseFields(ctx, type, comp.Value));
+                }
+            }
+        }
+        else if (e.TryGetProperty("override", out _)) throw ctx.Fail("override needs a nested template");
+
+        if (e.TryGetProperty("components", out var comps))
+        {
+            if (comps.ValueKind != JsonValueKind.Array) throw ctx.Fail("components must be an array");
+            foreach (var c in comps.EnumerateArray())
+            {
+                ctx.ObjectPath = node.ObjectPath;
+                ctx.Component = ""; ctx.Field = "";
+                if (c.ValueKind != JsonValueKind.Object || !c.TryGetProperty("type", out var typeName) || typeName.ValueKind != JsonValueKind.String)
+                    throw ctx.Fail("a component needs a \"type\"");
+                ctx.Component = typeName.GetString()!;
+                var type = ResolveType(ctx, ctx.Component);
+                node.Components.Add(ParseFields(ctx, type, c));
+            }
+        }
+
+        if (e.TryGetProperty("children", out var children))
+        {
+            if (children.ValueKind != JsonValueKind.Array) throw ctx.Fail("children must be an array");
+            foreach (var ch in children.EnumerateArray()) node.Children.Add(ParseNode(ctx, ch, node.ObjectPath));
+        }
+        return node;
+    }
+
+    static TemplateComponent ParseFields(Context ctx, Type type, JsonElement obj)
+    {
+        var tc = new TemplateComponent(type);
+        foreach (var p in obj.EnumerateObject())
+        {
+            if (p.Name is "type" or "comment") continue;
+            ctx.Field = p.Name;
+            var member = FindMember(type, p.Name) ?? throw ctx.Fail($"{type.Name} has no field '{p.Name}'");
+            tc.Fields.Add((member, Convert(ctx, p.Value, MemberType(member))));
+        }
+        ctx.Field = "";
+        return tc;
+    }
+
+    // ---- types and members
+
+    static readonly ConcurrentDictionary<string, Type?> TypeCache = new();
+
+    static Type ResolveType(Context ctx, string name)
+    {
+        var t = TypeCache.GetOrAdd(name, FindComponentType);
+        if (t == null) throw ctx.Fail($"unknown component type '{name}'");
+        return t;
+    }
+
+    static Type? FindComponentType(string name)
+    {
+        Type? found = null;
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (asm.IsDynamic) continue;
+            Type[] types;
+            try { types = asm.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(x => x != null).ToArray()!; }
+            foreach (var t in types)
+            {
+                if (!t.IsAbstract && typeof(Component).IsAssignableFrom(t) && (t.Name == name || t.FullName == name))
+                {
+                    // Game types win over engine types of the same short name.
+                    if (found == null || found.Assembly == typeof(Component).Assembly) found = t;
+                }
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Drops the cache of type names, after new assemblies load.</summary>
+    public static void ResetTypeCache() => TypeCache.Clear();
+
+    static readonly ConcurrentDictionary<(Type, string), MemberInfo?> MemberCache = new();
+
+    public static MemberInfo? FindMember(Type type, string name) => MemberCache.GetOrAdd((type, name), static k =>
+    {
+        var (t, n) = k;
+        return Find(t, n, StringComparison.Ordinal) ?? Find(t, n, StringComparison.OrdinalIgnoreCase);
+    });
+
+    static MemberInfo? Find(Type type, string name, StringComparison cmp)
+    {
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!string.Equals(f.Name, name, cmp) || f.IsInitOnly) continue;
+                if (f.IsPublic || f.IsDefined(typeof(SerializedAttribute))) return f;
+            }
+            foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!string.Equals(p.Name, name, cmp) || p.SetMethod == null || p.GetIndexParameters().Length > 0) continue;
+                if (p.SetMethod.IsPublic || p.IsDefined(typeof(SerializedAttribute))) return p;
+            }
+        }
+        return null;
+    }
+
+    static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
+
+    // ---- values
+
+    static object ConvertConstant(Context ctx, JsonElement e, Type type, string what)
+    {
+        var saved = ctx.Field;
+        ctx.Field = saved.Length == 0 ? what : saved;
+        var spec = Convert(ctx, e, type);
+        ctx.Field = saved;
+        return ((ConstantSpec)spec).Value!;
+    }
+
+    static bool IsRefTarget(Type t) => t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
+
+    static ValueSpec Convert(Context ctx, JsonElement e, Type type)
+    {
+        var underlying = Nullable.GetUnderlyingType(type);
+        if (underlying != null)
+            return e.ValueKind == JsonValueKind.Null ? new ConstantSpec(null) : Convert(ctx, e, underlying);
+
+        if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("ref", out var refId) && CountProps(e) == 1)
+        {
+            if (!IsRefTarget(type) && type != typeof(object)) throw ctx.Fail($"a reference cannot go into a field of type {type.Name}");
+            if (refId.ValueKind != JsonValueKind.String) throw ctx.Fail("ref must be an id");
+            var spec = new RefSpec(refId.GetString()!, type);
+            ctx.Refs.Add((spec, Where(ctx)));
+            return spec;
+        }
+        if (type == typeof(Template))
+        {
+            string? path = e.ValueKind switch
+            {
+                JsonValueKind.String => e.GetString(),
+                JsonValueKind.Object when e.TryGetProperty("template", out var tp) && tp.ValueKind == JsonValueKind.String => tp.GetString(),
+                JsonValueKind.Null => null,
+                _ => throw ctx.Fail("expected {\"template\": path}"),
+            };
+            if (path == null) return new ConstantSpec(null);
+            var t = ctx.Store.LoadTemplate(path) ?? throw ctx.Fail($"template '{path}' is missing or failed to load");
+            return new ConstantSpec(t);
+        }
+        if (e.ValueKind == JsonValueKind.Null)
+        {
+            if (type.IsValueType) throw ctx.Fail($"null is not a {type.Name}");
+            return new ConstantSpec(null);
+        }
+        if (type == typeof(string))
+        {
+            if (e.ValueKind != JsonValueKind.String) throw ctx.Fail("expected a string");
+            return new ConstantSpec(e.GetString());
+        }
+        if (type == typeof(bool))
+        {
+            if (e.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw ctx.Fail("expected true or false");
+            return new ConstantSpec(e.GetBoolean());
+        }
+        if (type.IsEnum)
+        {
+            if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), ignoreCase: false, out var ev) && Enum.IsDefined(type, ev!))
+                return new ConstantSpec(ev);
+            if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), ignoreCase: true, out var ev2))
+                return new ConstantSpec(ev2);
+            if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var iv)) return new ConstantSpec(Enum.ToObject(type, iv));
+            throw ctx.Fail($"'{e}' is not a {type.Name} (one of {string.Join(", ", Enum.GetNames(type))})");
+        }
+        if (IsNumeric(type))
+        {
+            if (e.ValueKind != JsonValueKind.Number) throw ctx.Fail($"expected a number ({type.Name})");
+            try
+            {
+                object v = type == typeof(int) ? e.GetInt32()
+                    : type == typeof(float) ? e.GetSingle()
+                    : type == typeof(double) ? e.GetDouble()
+                    : type == typeof(long) ? e.GetInt64()
+                    : System.Convert.ChangeType(e.GetDouble(), type, CultureInfo.InvariantCulture);
+                return new ConstantSpec(v);
+            }
+            catch (Exception ex) when (ex is FormatException or OverflowException or InvalidCastException)
+            {
+                throw ctx.Fail($"{e} is not a valid {type.Name}");
+            }
+        }
+        if (type == typeof(Color))
+        {
+            if (e.ValueKind == JsonValueKind.String && Color.TryParse(e.GetString(), out var c)) return new ConstantSpec(c);
+            if (e.ValueKind == JsonValueKind.Array)
+            {
+                var f = Floats(ctx, e, 3, 4);
+                return new ConstantSpec(new Color(f[0], f[1], f[2], f.Length > 3 ? f[3] : 1));
+            }
+            throw ctx.Fail("expected a colour \"#rrggbbaa\"");
+        }
+        if (type == typeof(Vector2)) { var f = Floats(ctx, e, 2, 2); return new ConstantSpec(new Vector2(f[0], f[1])); }
+        if (type == typeof(Vector3)) { var f = Floats(ctx, e, 2, 3); return new ConstantSpec(new Vector3(f[0], f[1], f.Length > 2 ? f[2] : 0)); }
+        if (type == typeof(Vector4)) { var f = Floats(ctx, e, 4, 4); return new ConstantSpec(new Vector4(f[0], f[1], f[2], f[3])); }
+        if (IsRefTarget(type)) throw ctx.Fail($"expected {{\"ref\": id}} for a {type.Name}");
+        if (ResourceStore.HasLoader(type))
+        {
+            if (e.ValueKind != JsonValueKind.String) throw ctx.Fail($"expected the path of a {type.Name}");
+            var path = e.GetString()!;
+            var asset = ctx.Store.Load(type, path);
+            if (asset == null) Log.Error($"{Where(ctx)}: {type.Name} '{path}' not found; left empty");
+            return new ConstantSpec(asset);
+        }
+        if (type.IsArray && type.GetArrayRank() == 1)
+        {
+            if (e.ValueKind != JsonValueKind.Array) throw ctx.Fail("expected an array");
+            var el = type.GetElementType()!;
+            return new ArraySpec(el, Items(ctx, e, el), asList: false);
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            if (e.ValueKind != JsonValueKind.Array) throw ctx.Fail("expected an array");
+            var el = type.GetGenericArguments()[0];
+            return new ArraySpec(el, Items(ctx, e, el), asList: true);
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && type.GetGenericArguments()[0] == typeof(string))
+        {
+            if (e.ValueKind != JsonValueKind.Object) throw ctx.Fail("expected an object");
+            var vt = type.GetGenericArguments()[1];
+            var saved = ctx.Field;
+            var items = e.EnumerateObject().Select(p => { ctx.Field = saved + "." + p.Name; return (p.Name, Convert(ctx, p.Value, vt)); }).ToArray();
+            ctx.Field = saved;
+            return new DictionarySpec(vt, items);
+        }
+        if (type == typeof(object))
+        {
+            return e.ValueKind switch
+            {
+                JsonValueKind.String => new ConstantSpec(e.GetString()),
+                JsonValueKind.Number => new ConstantSpec(e.GetDouble()),
+                JsonValueKind.True or JsonValueKind.False => new ConstantSpec(e.GetBoolean()),
+                _ => throw ctx.Fail("cannot read this value into an untyped field"),
+            };
+        }
+        if ((type.IsClass && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null) || (type.IsValueType && !type.IsPrimitive))
+        {
+            if (e.ValueKind != JsonValueKind.Object) throw ctx.Fail($"expected an object for {type.Name}");
+            var saved = ctx.Field;
+            var fields = new List<(MemberInfo, ValueSpec)>();
+            foreach (var p in e.EnumerateObject())
+            {
+                if (p.Name == "comment") continue;
+                ctx.Field = saved + "." + p.Name;
+                var m = FindMember(type, p.Name) ?? throw ctx.Fail($"{type.Name} has no field '{p.Name}'");
+                fields.Add((m, Convert(ctx, p.Value, MemberType(m))));
+            }
+            ctx.Field = saved;
+            return new ObjectSpec(type, fields.ToArray());
+        }
+        throw ctx.Fail($"fields of type {type.Name} cannot be set from a template");
+    }
+
+    static ValueSpec[] Items(Context ctx, JsonElement e, Type el)
+    {
+        var saved = ctx.Field;
+        var items = new List<ValueSpec>();
+        int i = 0;
+        foreach (var x in e.EnumerateArray())
+        {
+            ctx.Field = $"{saved}[{i++}]";
+            items.Add(Convert(ctx, x, el));
+        }
+        ctx.Field = saved;
+        return items.ToArray();
+    }
+
+    static int CountProps(JsonElement e)
+    {
+        int n = 0;
+        foreach (var _ in e.EnumerateObject()) n++;
+        return n;
+    }
+
+    static float[] Floats(Context ctx, JsonElement e, int min, int max)
+    {
+        if (e.ValueKind != JsonValueKind.Array) throw ctx.Fail($"expected an array of {min} to {max} numbers");
+        var list = new List<float>();
+        foreach (var x in e.EnumerateArray())
+        {
+            if (x.ValueKind != JsonValueKind.Number) throw ctx.Fail("expected numbers");
+            list.Add(x.GetSingle());
+        }
+        if (list.Count < min || list.Count > max) throw ctx.Fail($"expected {min} to {max} numbers, got {list.Count}");
+        return list.ToArray();
+    }
+
+    static bool IsNumeric(Type t) => t == typeof(int) || t == typeof(float) || t == typeof(double) || t == typeof(long)
+        || t == typeof(short) || t == typeof(byte) || t == typeof(uint) || t == typeof(ushort) || t == typeof(decimal);
+
+    static string Where(Context ctx) =>
+        $"template '{ctx.LogicalPath}', object '{ctx.ObjectPath}', component '{ctx.Component}', field '{ctx.Field}'";
+
+    static void CheckRef(Context ctx, RefSpec r, string where)
+    {
+        if (!ctx.Ids.TryGetValue(r.Id, out var node))
+            throw new LoadError($"{where}: reference to unknown id '{r.Id}'");
+        if (r.Target == typeof(SceneObject) || r.Target == typeof(Transform) || r.Target == typeof(object)) return;
+        var comps = node.Nested != null ? node.Nested.Root.Components : node.Components;
+        if (!comps.Any(c => r.Target.IsAssignableFrom(c.Type)))
+            throw new LoadError($"{where}: object '{node.ObjectPath}' (id '{r.Id}') has no {r.Target.Name}");
+    }
+}

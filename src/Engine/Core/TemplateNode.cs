@@ -1,0 +1,87 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Twofold.Engine;
+
+/// <summary>One object of a template, checked and converted at load time.</summary>
+internal sealed class TemplateNode
+{
+    public string Name = "Object";
+    public string? Id;
+    public string? Tag;
+    public int? Layer;
+    public bool Active = true;
+    public Vector3? Position;
+    public float? Angle;
+    public Vector3? Scale;
+    public readonly List<TemplateComponent> Components = new();
+    public readonly List<TemplateNode> Children = new();
+    public Template? Nested;
+    public readonly List<TemplateComponent> Overrides = new();
+    public string ObjectPath = "";
+}
+
+/// <summary>A component of a template node with its field values.</summary>
+internal sealed class TemplateComponent(Type type)
+{
+    public readonly Type Type = type;
+    public readonly List<(MemberInfo Member, ValueSpec Value)> Fields = new();
+}
+
+/// <summary>A field value waiting to be built; references resolve when the tree exists.</summary>
+internal abstract class ValueSpec
+{
+    public abstract object? Build(TemplateBuilder.Scope scope);
+}
+
+internal sealed class ConstantSpec(object? value) : ValueSpec
+{
+    public readonly object? Value = value;
+    public override object? Build(TemplateBuilder.Scope scope) => Value;
+}
+
+internal sealed class RefSpec(string id, Type target) : ValueSpec
+{
+    public readonly string Id = id;
+    public readonly Type Target = target;
+    public override object? Build(TemplateBuilder.Scope scope)
+    {
+        if (!scope.Objects.TryGetValue(Id, out var obj)) return null;
+        if (Target == typeof(SceneObject) || Target == typeof(object)) return obj;
+        if (Target == typeof(Transform)) return obj.Transform;
+        return obj.GetComponent(Target);
+    }
+}
+
+internal sealed class ArraySpec(Type elementType, ValueSpec[] items, bool asList) : ValueSpec
+{
+    public override object? Build(TemplateBuilder.Scope scope)
+    {
+        var array = Array.CreateInstance(elementType, items.Length);
+        for (int i = 0; i < items.Length; i++) array.SetValue(items[i].Build(scope), i);
+        if (!asList) return array;
+        var list = (System.Collections.IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(elementType))!;
+        foreach (var x in array) list.Add(x);
+        return list;
+    }
+}
+
+internal sealed class DictionarySpec(Type valueType, (string Key, ValueSpec Value)[] items) : ValueSpec
+{
+    public override object? Build(TemplateBuilder.Scope scope)
+    {
+        var dict = (System.Collections.IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(typeof(string), valueType))!;
+        foreach (var (k, v) in items) dict[k] = v.Build(scope);
+        return dict;
+    }
+}
+
+internal sealed class ObjectSpec(Type type, (MemberInfo Member, ValueSpec Value)[] fields) : ValueSpec
+{
+    public override object? Build(TemplateBuilder.Scope scope)
+    {
+        var o = Activator.CreateInstance(type)!;
+        foreach (var (m, v) in fields) TemplateBuilder.SetMember(o, m, v.Build(scope));
+        return o;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Twofold.Engine.Rendering;
+
+/// <summary>An orthographic camera: half-height in world units, looking down +z from its position.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the visible height in world units (19.2 units tall by default).</summary>
+    public float OrthographicSize { get; set; } = 9.6f;
+    public float orthographicSize { get => OrthographicSize; set => OrthographicSize = value; }
+    public Color BackgroundColor { get; set; } = Color.Parse("#fff6e8");
+
+    static Camera? _main;
+
+    /// <summary>The first active camera (cached while it stays live and active).</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            if (_main != null && _main.IsActiveAndEnabled && GameEngine.Current != null && _main.Object.Engine == GameEngine.Current) return _main;
+            _main = GameEngine.Current?.FindObjectOfType<Camera>();
+            return _main;
+        }
+    }
+    public static Camera? main => Main;
+
+    float PixelsPerUnit(int screenHeight) => screenHeight / (2f * OrthographicSize);
+
+    /// <summary>World point to screen pixels (y down); z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        int w = Screen.Width, h = Screen.Height;
+        float ppu = PixelsPerUnit(h);
+        var cam = Transform.Position;
+        return new Vector3(w * 0.5f + (world.X - cam.X) * ppu, h * 0.5f - (world.Y - cam.Y) * ppu, world.Z - cam.Z);
+    }
+
+    /// <summary>Screen pixels (y down) to a world point at the given distance in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        int w = Screen.Width, h = Screen.Height;
+        float ppu = PixelsPerUnit(h);
+        var cam = Transform.Position;
+        return new Vector3(cam.X + (screen.X - w * 0.5f) / ppu, cam.Y - (screen.Y - h * 0.5f) / ppu, cam.Z + screen.Z);
+    }
+
+    /// <summary>Maps world x,y to screen pixels; compose with a transform's LocalToWorld.</summary>
+    public Matrix3x2 WorldToScreenMatrix(int screenWidth, int screenHeight)
+    {
+        float ppu = PixelsPerUnit(screenHeight);
+        var cam = Transform.Position;
+        return Matrix3x2.CreateTranslation(-cam.X, -cam.Y) * Matrix3x2.CreateScale(ppu, -ppu) *
+               Matrix3x2.CreateTranslation(screenWidth * 0.5f, screenHeight * 0.5f);
+    }
+
+    /// <summary>Half the visible width in world units at the current aspect.</summary>
+    public float HalfWidth => OrthographicSize * Screen.Width / Screen.Height;
+}

@@ -1,0 +1,11 @@
+namespace Twofold.Engine.Rendering;
+
+/// <summary>What a renderer needs to place itself on screen this frame.</summary>
+public readonly struct RenderContext(Camera? camera, int screenWidth, int screenHeight)
+{
+    public Camera? Camera { get; } = camera;
+    public int ScreenWidth { get; } = screenWidth;
+    public int ScreenHeight { get; } = screenHeight;
+    /// <summary>Screen pixels per reference pixel of the 1080 × 1920 interface space.</summary>
+    public float CanvasScale => ScreenHeight / 1920f;
+}
