@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine.Skeletal;
 
@@ -9,6 +10,22 @@ public sealed class RegionAttachment
     {
         Name = name;
         Path = path;
+    }
+
+    RegionAttachment(RegionAttachment source, Sprite sprite, bool useSpriteSize)
+    {
+        Name = source.Name;
+        Path = source.Path;
+        X = source.X;
+        Y = source.Y;
+        Rotation = source.Rotation;
+        ScaleX = source.ScaleX;
+        ScaleY = source.ScaleY;
+        Width = useSpriteSize ? sprite.Width : source.Width;
+        Height = useSpriteSize ? sprite.Height : source.Height;
+        Color = source.Color;
+        Sprite = sprite;
+        _spriteResolved = true;
     }
 
     public string Name { get; }
@@ -24,6 +41,32 @@ public sealed class RegionAttachment
     public float Width { get; init; }
     public float Height { get; init; }
     public Color Color { get; init; } = Color.White;
+
+    Sprite? _sprite;
+    bool _spriteResolved;
+
+    /// <summary>The picture drawn; loaded from <see cref="Path"/> on first use unless the attachment was made from a sprite.</summary>
+    public Sprite? Sprite
+    {
+        get
+        {
+            if (!_spriteResolved && GameEngine.Current != null)
+            {
+                _spriteResolved = true;
+                _sprite = Resources.Load<Sprite>(Path);
+                if (_sprite == null) Log.Error("Skeleton picture " + Path + " is missing; attachment " + Name + " draws nothing");
+            }
+            return _sprite;
+        }
+        private init
+        {
+            _sprite = value;
+        }
+    }
+
+    /// <summary>A copy placed like this one that shows another picture (skins built from sprites).</summary>
+    /// <param name="useSpriteSize">Take the sprite's authored size instead of this attachment's width and height.</param>
+    public RegionAttachment WithSprite(Sprite sprite, bool useSpriteSize = true) => new(this, sprite, useSpriteSize);
 
     /// <summary>Corners in bone space, in the order top-left, top-right, bottom-right, bottom-left (picture orientation).</summary>
     public void GetLocalCorners(Span<Vector2> corners)

@@ -50,6 +50,9 @@ public sealed class Slot
 
     public Color Color { get; set; }
 
+    /// <summary>While set, drawn in place of the shown attachment's own picture (same placement and size).</summary>
+    public Rendering.Sprite? SpriteOverride { get; set; }
+
     /// <summary>What the slot shows where no animation keys it.</summary>
     public string? RestAttachmentName { get; private set; }
     public Color RestColor { get; set; }
