@@ -177,16 +177,16 @@ public sealed class AnimationState
         float d = e.Animation.Duration;
         if (!e.Loop || d <= 0)
         {
-            foreach (var ev in events)
-                if (ev.Time >= before && ev.Time < after) Queue(e, 3, ev);
+            for (int i = 0; i < events.Count; i++)
+                if (events[i].Time >= before && events[i].Time < after) Queue(e, 3, events[i]);
             return;
         }
         float start = MathF.Floor(before / d) * d;
         for (float loopStart = start; loopStart < after; loopStart += d)
-            foreach (var ev in events)
+            for (int i = 0; i < events.Count; i++)
             {
-                float at = loopStart + ev.Time;
-                if (at >= before && at < after) Queue(e, 3, ev);
+                float at = loopStart + events[i].Time;
+                if (at >= before && at < after) Queue(e, 3, events[i]);
             }
     }
 

@@ -12,10 +12,10 @@ public sealed class Skeleton
             var bd = data.Bones[i];
             bones[i] = new Bone(bd, bd.Parent == null ? null : bones[bd.Parent.Index]);
         }
-        Bones = bones;
+        Bones = _bones = bones;
         var slots = new Slot[data.Slots.Count];
         for (int i = 0; i < slots.Length; i++) slots[i] = new Slot(data.Slots[i], bones[data.Slots[i].Bone.Index], this);
-        Slots = slots;
+        Slots = _slots = slots;
         DrawOrder = slots;
         var ik = new IkConstraint[data.IkConstraints.Count];
         for (int i = 0; i < ik.Length; i++)
@@ -23,10 +23,15 @@ public sealed class Skeleton
             var c = data.IkConstraints[i];
             ik[i] = new IkConstraint(c, c.Bones.Select(b => bones[b.Index]).ToArray(), bones[c.Target.Index]);
         }
-        IkConstraints = ik;
+        IkConstraints = _ik = ik;
         if (data.InitialSkin != null) Skin = data.FindSkin(data.InitialSkin);
         UpdateWorldTransform();
     }
+
+    // Arrays beside the read-only views so per-frame loops do not box an enumerator.
+    readonly Bone[] _bones;
+    readonly Slot[] _slots;
+    readonly IkConstraint[] _ik;
 
     public SkeletonData Data { get; }
     public IReadOnlyList<Bone> Bones { get; }
@@ -68,30 +73,30 @@ public sealed class Skeleton
 
     public Bone? FindBone(string name)
     {
-        foreach (var b in Bones) if (b.Data.Name == name) return b;
+        foreach (var b in _bones) if (b.Data.Name == name) return b;
         return null;
     }
 
     public Slot? FindSlot(string name)
     {
-        foreach (var s in Slots) if (s.Data.Name == name) return s;
+        foreach (var s in _slots) if (s.Data.Name == name) return s;
         return null;
     }
 
     public IkConstraint? FindIkConstraint(string name)
     {
-        foreach (var c in IkConstraints) if (c.Data.Name == name) return c;
+        foreach (var c in _ik) if (c.Data.Name == name) return c;
         return null;
     }
 
     public void SetBonesToSetupPose()
     {
-        foreach (var b in Bones) b.SetToSetupPose();
+        foreach (var b in _bones) b.SetToSetupPose();
     }
 
     public void SetSlotsToSetupPose()
     {
-        foreach (var s in Slots) s.SetToSetupPose();
+        foreach (var s in _slots) s.SetToSetupPose();
     }
 
     /// <summary>Bones, slots and IK mixes back to the setup pose.</summary>
@@ -99,7 +104,7 @@ public sealed class Skeleton
     {
         SetBonesToSetupPose();
         SetSlotsToSetupPose();
-        foreach (var c in IkConstraints)
+        foreach (var c in _ik)
         {
             c.Mix = c.Data.Mix;
             c.BendDirection = c.Data.BendDirection;
@@ -108,25 +113,25 @@ public sealed class Skeleton
 
     internal void ResetSlotsToRest()
     {
-        foreach (var s in Slots) s.ResetToRest();
+        foreach (var s in _slots) s.ResetToRest();
     }
 
     /// <summary>Computes every bone's skeleton-space transform from the local pose, bone overrides and IK constraints.</summary>
     public void UpdateWorldTransform()
     {
-        var bones = Bones;
-        for (int i = 0; i < bones.Count; i++)
+        var bones = _bones;
+        for (int i = 0; i < bones.Length; i++)
         {
             bones[i].ResetApplied();
             bones[i].UpdateWorld();
         }
-        foreach (var c in IkConstraints)
+        foreach (var c in _ik)
         {
             if (c.Mix <= 0) continue;
             c.Apply();
             // Bones are stored parents first, so everything after the chain's root may hang below it.
             int from = c.Bones[0].Data.Index + 1;
-            for (int i = from; i < bones.Count; i++)
+            for (int i = from; i < bones.Length; i++)
             {
                 var b = bones[i];
                 if (IsInChain(c, b)) continue;
