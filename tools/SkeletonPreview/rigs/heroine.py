@@ -55,7 +55,7 @@ r.ik_constraint("f_arm_IK", ["f_uarm", "f_larm"], "f_hand_target", bend_positive
 # ---------------------------------------------------------------- slots, back to front
 for name, bone, att in [
     ("ponytail", "ponytail", "ponytail"), ("hair_back", "head", "hair_back"),
-    ("b_hand", "b_hand", "hand"), ("b_larm", "b_larm", "b_larm"), ("b_uarm", "b_uarm", "b_uarm"),
+    ("b_uarm", "b_uarm", "b_uarm"), ("f_uarm", "f_uarm", "f_uarm"),
     ("b_shin", "b_shin", "shin"), ("f_shin", "f_shin", "shin"),
     ("b_foot", "b_foot", "b_foot"), ("f_foot", "f_foot", "f_foot"),
     ("b_thigh", "b_thigh", "thigh"), ("f_thigh", "f_thigh", "thigh"),
@@ -63,7 +63,7 @@ for name, bone, att in [
     ("head", "head", "head"), ("blush", "head", "blush"), ("eyes", "head", "eyes_open"),
     ("mouth", "head", "mouth_smile"), ("tears", "head", None), ("hair_front", "head", "hair_front"),
     ("brows", "head", "brows"), ("ribbon", "head", "ribbon"),
-    ("f_hand", "f_hand", "hand"), ("f_larm", "f_larm", "f_larm"), ("f_uarm", "f_uarm", "f_uarm"),
+    ("b_larm", "b_larm", "b_larm"), ("b_hand", "b_hand", "hand"), ("f_larm", "f_larm", "f_larm"), ("f_hand", "f_hand", "hand"),
 ]:
     r.slot(name, bone, att)
 
@@ -72,8 +72,14 @@ HEAD_C = (4, 424)  # face centre in setup coordinates
 r.picture("default", "head", "head", "head", f'''
 <ellipse cx="20" cy="98" rx="13" ry="17" fill="{SKIN_SH}" {S6}/>
 <ellipse cx="184" cy="98" rx="13" ry="17" fill="{SKIN_SH}" {S6}/>
-<path d="M 22 70 C 22 18 182 18 182 70 C 186 124 152 170 102 172 C 52 170 18 124 22 70 Z" fill="{SKIN}" {S6}/>
-<path d="M 150 150 C 168 132 178 112 178 86 C 182 120 166 150 136 164 Z" fill="{SKIN_SH}" opacity="0.55"/>
+<clipPath id="face"><path d="M 22 70 C 22 18 182 18 182 70 C 186 124 152 170 102 172 C 52 170 18 124 22 70 Z"/></clipPath>
+<path d="M 22 70 C 22 18 182 18 182 70 C 186 124 152 170 102 172 C 52 170 18 124 22 70 Z" fill="{SKIN}"/>
+<g clip-path="url(#face)">
+<path d="M 196 40 C 176 70 176 130 132 180 L 200 180 Z" fill="{SKIN_SH}" opacity="0.7"/>
+<path d="M 10 40 C 60 70 150 70 196 40 L 196 0 L 10 0 Z" fill="{SKIN_SH}" opacity="0.8"/>
+</g>
+<path d="M 22 70 C 22 18 182 18 182 70 C 186 124 152 170 102 172 C 52 170 18 124 22 70 Z" fill="none" {S6}/>
+<path d="M 108 122 Q 112 127 107 130" fill="none" stroke="{SKIN_SH}" stroke-width="4" stroke-linecap="round"/>
 ''', 204, 180, "head", at=HEAD_C)
 
 r.picture("default", "blush", "blush", "blush", f'''
@@ -83,13 +89,15 @@ r.picture("default", "blush", "blush", "blush", f'''
 
 
 def eye_open(cx, flip):
-    lash = f'M {cx - 20*flip} {22} Q {cx} {4} {cx + 20*flip} {22} L {cx + 27*flip} {15}'
+    lash = f'M {cx - 19*flip} {24} Q {cx - 4*flip} {4} {cx + 19*flip} {18} L {cx + 24*flip} {14}'
     return f'''
-<ellipse cx="{cx}" cy="36" rx="19" ry="25" fill="{IRIS}" stroke="{OUT}" stroke-width="5"/>
-<ellipse cx="{cx}" cy="46" rx="13" ry="12" fill="{IRIS_LO}"/>
-<ellipse cx="{cx}" cy="38" rx="9" ry="13" fill="{PUPIL}"/>
-<circle cx="{cx - 7}" cy="26" r="7" fill="#ffffff"/>
-<circle cx="{cx + 7}" cy="48" r="3.5" fill="#ffffff"/>
+<ellipse cx="{cx}" cy="37" rx="20" ry="27" fill="{IRIS}" stroke="{OUT}" stroke-width="5"/>
+<path d="M {cx - 15} 46 Q {cx} 64 {cx + 15} 46 Q {cx} 52 {cx - 15} 46 Z" fill="{IRIS_LO}"/>
+<ellipse cx="{cx}" cy="49" rx="13" ry="10" fill="{IRIS_LO}"/>
+<ellipse cx="{cx}" cy="38" rx="9" ry="14" fill="{PUPIL}"/>
+<ellipse cx="{cx - 7}" cy="26" rx="7" ry="8" fill="#ffffff"/>
+<circle cx="{cx + 8}" cy="50" r="3.5" fill="#ffffff"/>
+<circle cx="{cx + 9}" cy="27" r="2" fill="#ffffff" opacity="0.9"/>
 <path d="{lash}" fill="none" stroke="{OUT}" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>
 '''
 
@@ -142,22 +150,26 @@ r.picture("default", "tears", "tears", "tears", f'''
 ''', 154, 124, "head", anchor=(77, 4), at=(6, 396))
 
 r.picture("default", "brows", "brows", "brows", f'''
-<path d="M 18 22 Q 34 10 52 16" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
-<path d="M 82 16 Q 100 10 116 22" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
-''', 134, 32, "head", at=(6, 452))
+<path d="M 22 20 Q 36 10 50 15" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
+<path d="M 84 15 Q 98 10 112 20" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
+''', 134, 32, "head", at=(6, 448))
 r.picture("default", "brows", "brows_worried", "brows_worried", f'''
 <path d="M 18 22 Q 36 20 52 8" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
 <path d="M 82 8 Q 98 20 116 22" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
-''', 134, 32, "head", at=(6, 452))
+''', 134, 32, "head", at=(6, 448))
 
 r.picture("default", "hair_back", "hair_back", "hair_back", f'''
 <path d="M 16 120 C 6 50 60 8 112 8 C 168 8 220 50 210 120 C 206 160 200 196 186 214 C 176 222 164 218 160 206 L 62 206 C 56 220 44 222 36 214 C 22 196 18 160 16 120 Z" fill="{HAIR_SH}" {S6}/>
 ''', 226, 226, "head", at=(4, 440))
 
 r.picture("default", "hair_front", "hair_front", "hair_front", f'''
-<path d="M 14 118 C 4 52 52 6 110 6 C 170 6 218 50 208 118 C 204 132 196 138 188 132 C 186 110 180 92 170 80 C 160 96 140 104 118 100 C 124 92 126 84 124 76 C 106 94 72 102 46 96 C 38 110 34 124 36 138 C 26 142 16 134 14 118 Z" fill="{HAIR}" {S6}/>
-<path d="M 48 40 C 70 22 100 18 126 22 C 104 26 78 34 60 50 Z" fill="{HAIR_HI}"/>
-<path d="M 170 80 C 182 92 188 110 188 132 C 196 138 204 132 208 118 C 206 100 196 88 184 78 Z" fill="{HAIR_SH}" opacity="0.5"/>
+<path d="M 14 120 C 2 52 52 6 112 6 C 172 6 220 50 208 120 C 206 134 198 140 190 134 C 188 112 182 96 172 86
+         C 166 100 150 108 134 106 C 140 98 142 90 140 82 C 126 98 104 104 84 100 C 90 92 92 86 92 80
+         C 76 94 58 100 44 98 C 38 112 36 126 38 140 C 26 144 16 136 14 120 Z" fill="{HAIR}" {S6}/>
+<path d="M 46 42 C 70 22 104 16 132 22 C 108 26 80 36 62 54 Z" fill="{HAIR_HI}"/>
+<path d="M 172 86 C 184 98 190 114 190 134 C 198 140 206 134 208 120 C 208 100 198 84 184 74 Z" fill="{HAIR_SH}" opacity="0.55"/>
+<path d="M 140 82 C 150 76 160 64 164 52" fill="none" stroke="{HAIR_SH}" stroke-width="4" stroke-linecap="round" opacity="0.7"/>
+<path d="M 92 80 C 104 72 112 60 114 48" fill="none" stroke="{HAIR_SH}" stroke-width="4" stroke-linecap="round" opacity="0.7"/>
 ''', 222, 146, "head", at=(4, 474))
 
 # ponytail hangs from the crown along its bone
@@ -398,16 +410,17 @@ r.animations["walk"] = {
     "slots": {"eyes": att((0, "eyes_open"), (0.55, "eyes_closed"), (0.63, "eyes_open"))},
 }
 
-# cry: hunched, fists rubbing the eyes, sobbing shoulders, tears
+# cry: wailing with the head thrown back, fists clenched at the sides, sobbing shoulders, tears
 C = 1.0
 r.animations["cry"] = {
     "bones": {
         "hip": mv((0, 0, 0), (0.2, 0, -6), (C, 0, -6)),
         "chest": merge(sc((0, 1, 1), (0.25, 1.03, 0.97), (0.5, 1, 1.01), (0.75, 1.03, 0.97), (C, 1, 1.01)), rot((0, 0), (0.2, -2), (C, -2))),
-        "head": rot((0, 0), (0.2, -4), (0.45, -2), (0.7, -5), (C, -4)),
+        "head": rot((0, 0), (0.2, 5), (0.45, 3), (0.7, 6), (C, 5)),
+        "neck": mv((0, 0, 0), (0.2, 0, 3), (0.45, 0, 1), (0.7, 0, 4), (C, 0, 3)),
         "ponytail": rot((0, 0), (0.3, -6), (0.7, -2), (C, -6)),
-        "b_hand_target": mv(hand("b", 0, *HT["b"]), hand("b", 0.2, -34, 396), hand("b", 0.45, -30, 392), hand("b", 0.7, -36, 400), hand("b", C, -34, 396)),
-        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.2, 42, 396), hand("f", 0.45, 38, 400), hand("f", 0.7, 44, 392), hand("f", C, 42, 396)),
+        "b_hand_target": mv(hand("b", 0, *HT["b"]), hand("b", 0.2, -80, 222), hand("b", 0.45, -78, 226), hand("b", 0.7, -80, 220), hand("b", C, -80, 222)),
+        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.2, 82, 222), hand("f", 0.45, 80, 220), hand("f", 0.7, 82, 226), hand("f", C, 82, 222)),
     },
     "slots": {
         "eyes": att((0, "eyes_cry")),
