@@ -1,1 +1,6 @@
-namespace Twofold.Desktop; public static class Program { public static int Main() => 0; }
+namespace Twofold.Desktop;
+
+public static class Program
+{
+    public static int Main() => new DesktopHost().Run();
+}

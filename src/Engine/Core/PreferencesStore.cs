@@ -81,13 +81,18 @@ public sealed class PreferencesStore : IDisposable
     {
         if (!_dirty || !AutoFlush) return;
         _dirty = false;
-        var snapshot = Serialize();
-        int version = _version;
+        QueueWrite(Serialize(), _version);
+    }
+
+    // Kept apart so the closure is only allocated when there is something to write.
+    void QueueWrite(byte[] snapshot, int version) =>
         _pending = _pending.ContinueWith(_ =>
         {
             lock (_writeGate) WriteAtomically(snapshot, version);
         }, TaskScheduler.Default);
-    }
+
+    /// <summary>The end-of-frame background write, callable outside a frame by the crash test's writer.</summary>
+    public void FlushIfDirtyForTest() => FlushIfDirty();
 
     byte[] Serialize()
     {

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Twofold.Desktop.Rendering;
+using Twofold.Engine;
+using Twofold.Engine.Hosting;
+
+namespace Twofold.Desktop;
+
+/// <summary>The game in a native window: frame loop, letterboxed 9:16 viewport, input, focus and quit handling.</summary>
+public sealed class DesktopHost
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+    static readonly Raylib_cs.Color Letterbox = new(59, 42, 74, 255);
+
+    /// <summary>Called after each frame with the frame number; tools use it to script input and take screenshots.</summary>
+    public Action<DesktopHost, int>? AfterFrame { get; set; }
+    public string Scene { get; init; } = "Scene";
+    public int WindowWidth { get; init; } = StartWidth;
+    public int WindowHeight { get; init; } = StartHeight;
+    public string? ResourcesRoot { get; init; }
+    public string? UserDataFolder { get; init; }
+    public GameEngine Engine { get; private set; } = null!;
+
+    /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
+    public (int X, int Y, int Width, int Height) Viewport { get; private set; }
+
+    volatile bool _signalQuit;
+    bool _wasFocused = true;
+
+    public int Run()
+    {
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var userData = UserDataFolder ?? UserData.DefaultFolder();
+        Log.OpenFile(Path.Combine(userData, "twofold.log"));
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; _signalQuit = true; });
+        using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; _signalQuit = true; });
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be opened");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetTargetFPS(60);
+
+        UpdateViewport();
+        Engine = new GameEngine(new EngineOptions
+        {
+            ResourcesRoot = ResourcesRoot ?? ResourceStore.FindDefaultRoot(),
+            UserDataFolder = userData,
+            ScreenWidth = Viewport.Width,
+            ScreenHeight = Viewport.Height,
+        });
+        foreach (var setup in HostSetup.Actions) setup(Engine, false);
+        DesktopServices.Install(Engine);
+
+        var template = Engine.Resources.LoadTemplate(Scene);
+        if (template == null)
+        {
+            Log.Error("scene '" + Scene + "' did not load");
+            Raylib.CloseWindow();
+            return 1;
+        }
+        template.Instantiate();
+
+        var renderer = new RaylibRenderer();
+        Engine.DrawHandler = list => renderer.Draw(list, Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height);
+        int appliedFps = 60, appliedVsync = 1;
+        int frame = 0;
+        while (!Engine.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose() || _signalQuit) { Engine.Quit(); break; }
+            HandleFocus();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            UpdateViewport();
+            Engine.Screen.SetSize(Viewport.Width, Viewport.Height);
+            SampleInput();
+            ApplyFrameRate(ref appliedFps, ref appliedVsync);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Letterbox);
+            var bg = Twofold.Engine.Rendering.Camera.Main?.BackgroundColor ?? Twofold.Engine.Color.White;
+            Raylib.DrawRectangle(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height,
+                new Raylib_cs.Color((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), (byte)255));
+            Engine.Step(Raylib.GetFrameTime());
+            Raylib.EndDrawing();
+
+            frame++;
+            if (frame == 1)
+                Log.Info($"first frame drawn {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms after process start");
+            AfterFrame?.Invoke(this, frame);
+        }
+
+        renderer.Dispose();
+        Engine.Dispose();
+        DesktopServices.Shutdown(Engine);
+        Raylib.CloseWindow();
+        Log.Info("closed");
+        Log.CloseFile();
+        return 0;
+    }
+
+    /// <summary>Asks the loop to end after this frame, as closing the window would.</summary>
+    public void RequestQuit() => _signalQuit = true;
+
+    void HandleFocus()
+    {
+        // Only a change pauses: a window that never had focus (a bare X server) keeps running.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized && !Engine.IsPaused) { Engine.SetPaused(true); _wasFocused = false; return; }
+        if (focused != _wasFocused)
+        {
+            Engine.SetPaused(!focused);
+            _wasFocused = focused;
+        }
+    }
+
+    // Borderless full screen keeps the desktop's mode, so switching is instant and the aspect is ours to letterbox.
+    static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    void UpdateViewport()
+    {
+        int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+        // Largest 9:16 rectangle that fits, centred.
+        int vw = w, vh = (int)MathF.Round(w * 16f / 9f);
+        if (vh > h) { vh = h; vw = (int)MathF.Round(h * 9f / 16f); }
+        Viewport = ((w - vw) / 2, (h - vh) / 2, vw, vh);
+    }
+
+    void SampleInput()
+    {
+        var m = Raylib.GetMousePosition();
+        var p = new Vector2(m.X - Viewport.X, m.Y - Viewport.Y);
+        var input = Engine.Input;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.QueuePointerDown(p);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.QueuePointerUp(p);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != Vector2.Zero) input.QueuePointerMove(p);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) input.QueueBack();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            input.QueueKey(((KeyboardKey)k).ToString());
+    }
+
+    void ApplyFrameRate(ref int fps, ref int vsync)
+    {
+        int wantFps = Engine.Time.TargetFrameRate > 0 ? Engine.Time.TargetFrameRate : 60;
+        if (wantFps != fps) { Raylib.SetTargetFPS(wantFps); fps = wantFps; }
+        int wantVsync = Engine.Time.VSyncCount > 0 ? 1 : 0;
+        if (wantVsync != vsync)
+        {
+            if (wantVsync == 1) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            vsync = wantVsync;
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using System.Collections;
+using Twofold.Engine.Hosting;
+using Xunit;
+
+namespace Twofold.Engine.Tests.Core;
+
+public class LifecycleTests : IDisposable
+{
+    readonly HeadlessHost _host = new(scene: null);
+    GameEngine E => _host.Engine;
+    public LifecycleTests() => Recorder.Journal.Clear();
+    public void Dispose() => _host.Dispose();
+
+    static string[] Take()
+    {
+        var a = Recorder.Journal.Where(x => !x.EndsWith(".Update") && !x.EndsWith(".LateUpdate") && !x.EndsWith(".FixedUpdate") && !x.EndsWith(".OnGui")).ToArray();
+        Recorder.Journal.Clear();
+        return a;
+    }
+
+    public static IEnumerable<object[]> Cases() => new[]
+    {
+        new object[] { "deactivate", (Action<SceneObject, Recorder?>)((o, r) => o.SetActive(false)), new[] { "R.OnDisable" }, Array.Empty<string>() },
+        new object[] { "deactivate parent", (Action<SceneObject, Recorder?>)((o, r) => o.Parent!.SetActive(false)), new[] { "R.OnDisable" }, Array.Empty<string>() },
+        new object[] { "disable component", (Action<SceneObject, Recorder?>)((o, r) => r!.Enabled = false), new[] { "R.OnDisable" }, Array.Empty<string>() },
+        new object[] { "deactivate then reactivate", (Action<SceneObject, Recorder?>)((o, r) => { o.SetActive(false); o.SetActive(true); }), new[] { "R.OnDisable", "R.OnEnable" }, Array.Empty<string>() },
+        new object[] { "destroy", (Action<SceneObject, Recorder?>)((o, r) => SceneObject.Destroy(o)), Array.Empty<string>(), new[] { "R.OnDisable", "R.OnDestroy" } },
+        new object[] { "destroy parent", (Action<SceneObject, Recorder?>)((o, r) => SceneObject.Destroy(o.Parent)), Array.Empty<string>(), new[] { "R.OnDisable", "R.OnDestroy" } },
+        new object[] { "destroy component", (Action<SceneObject, Recorder?>)((o, r) => SceneObject.Destroy(r)), Array.Empty<string>(), new[] { "R.OnDisable", "R.OnDestroy" } },
+    };
+
+    /// <summary>What a change to a started component calls at once, and what the next frame calls.</summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void LifecycleCallsHappenWhenDocumented(string name, Action<SceneObject, Recorder?> change, string[] immediately, string[] nextFrame)
+    {
+        var parent = E.CreateObject("parent");
+        var o = E.CreateObject("o", parent.Transform);
+        var r = o.AddComponent<Recorder>();
+        Assert.Equal(new[] { "R.Awake", "R.OnEnable" }, Take());
+        _host.Step();
+        Assert.Equal(new[] { "R.Start" }, Take());
+        change(o, r);
+        Assert.Equal(immediately, Take());
+        _host.Step();
+        Assert.Equal(nextFrame, Take());
+        _ = name;
+    }
+
+    [Fact]
+    public void InactiveObjectsDeferAwakeUntilActivatedAndStartOnlyOnce()
+    {
+        var o = E.CreateObject("o");
+        o.SetActive(false);
+        o.AddComponent<Recorder>();
+        _host.Step();
+        Assert.Empty(Take());
+        o.SetActive(true);
+        Assert.Equal(new[] { "R.Awake", "R.OnEnable" }, Take());
+        _host.Step();
+        Assert.Equal(new[] { "R.Start" }, Take());
+        o.SetActive(false);
+        o.SetActive(true);
+        _host.Step();
+        Assert.Equal(new[] { "R.OnDisable", "R.OnEnable" }, Take());
+    }
+
+    [Fact]
+    public void ObjectsStayLiveUntilTheEndOfTheFrameTheyAreDestroyedIn()
+    {
+        var target = E.CreateObject("target");
+        var probe = E.CreateObject("probe").AddComponent<Recorder>();
+        var killer = E.CreateObject("killer").AddComponent<Recorder>();
+        bool liveInLaterUpdate = false, foundByType = false;
+        killer.OnUpdate = _ => SceneObject.Destroy(target);
+        var late = E.CreateObject("late").AddComponent<Recorder>();
+        late.OnUpdate = _ => { liveInLaterUpdate = target.IsLive(); foundByType = E.Find("target") != null; };
+        _host.Step();
+        Assert.True(liveInLaterUpdate);
+        Assert.True(foundByType);
+        Assert.False(target.IsLive());
+        Assert.Null(E.Find("target"));
+        Assert.False(((SceneObject?)null).IsLive());
+        _ = probe;
+    }
+
+    [Fact]
+    public void DestroyAfterDrawingWaitsForTheNextFrame()
+    {
+        var target = E.CreateObject("target");
+        var gui = E.CreateObject("gui").AddComponent<GuiDestroyer>();
+        gui.Target = target;
+        _host.Step();
+        Assert.True(target.IsLive());
+        _host.Step();
+        Assert.False(target.IsLive());
+    }
+
+    sealed class GuiDestroyer : Component
+    {
+        public SceneObject? Target;
+        protected internal override void OnGui() => SceneObject.Destroy(Target);
+    }
+
+    [Fact]
+    public void FindObjectOfTypeSeesOnlyActiveObjects()
+    {
+        var a = E.CreateObject("a");
+        a.AddComponent<Recorder>().Label = "A";
+        var b = E.CreateObject("b");
+        b.AddComponent<Recorder>().Label = "B";
+        Assert.Equal("A", E.FindObjectOfType<Recorder>()!.Label);
+        a.SetActive(false);
+        Assert.Equal("B", E.FindObjectOfType<Recorder>()!.Label);
+        b.SetActive(false);
+        Assert.Null(E.FindObjectOfType<Recorder>());
+    }
+
+    [Fact]
+    public void DeactivationEndsRoutinesAndDelayedCalls()
+    {
+        var o = E.CreateObject("o");
+        var r = o.AddComponent<Recorder>();
+        _host.Step();
+        r.StartRoutine(r.Ticker("t"));
+        r.Invoke(nameof(Recorder.Delayed), 0.1f);
+        Take();
+        o.SetActive(false);
+        o.SetActive(true);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(new[] { "R.OnDisable", "R.OnEnable" }, Take());
+    }
+
+    [Fact]
+    public void ApplicationPauseAndQuitReachEveryComponent()
+    {
+        var a = E.CreateObject("a").AddComponent<Recorder>();
+        a.Label = "A";
+        var hidden = E.CreateObject("b");
+        var b = hidden.AddComponent<Recorder>();
+        b.Label = "B";
+        hidden.SetActive(false);
+        Take();
+        _host.Pause();
+        _host.Resume();
+        E.Quit();
+        Assert.Equal(new[] { "A.Pause", "B.Pause", "A.Resume", "B.Resume", "A.Quit", "B.Quit" }, Take());
+        Assert.True(E.QuitRequested);
+    }
+
+    [Fact]
+    public void AFailingComponentIsLoggedAndTheFrameGoesOn()
+    {
+        var bad = E.CreateObject("bad").AddComponent<Recorder>();
+        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
+        var good = E.CreateObject("good").AddComponent<Recorder>();
+        good.Label = "G";
+        int errors = Log.ErrorCount;
+        _host.Step();
+        Assert.Contains("G.Update", Recorder.Journal);
+        Assert.Equal(errors + 1, Log.ErrorCount);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Twofold.Engine.Hosting;
+using Twofold.Engine.Rendering;
+using Xunit;
+
+namespace Twofold.Engine.Tests.Core;
+
+public enum Mood { Calm, Happy, Scared }
+
+public sealed class AnswerData
+{
+    public int index;
+    public string text = "";
+    public bool correct;
+}
+
+/// <summary>A component with one field of each kind templates can set.</summary>
+public sealed class Sample : Component
+{
+    public int count;
+    public float speed;
+    public bool flag;
+    public string label = "";
+    public Mood mood;
+    public Color tint = Color.White;
+    public Vector3 offset;
+    public Vector2 size;
+    public int[] numbers = Array.Empty<int>();
+    public List<string> words = new();
+    public AnswerData? answer;
+    public Dictionary<string, float> weights = new();
+    public SceneObject? target;
+    public Transform? targetTransform;
+    public Sample? peer;
+    public Template? next;
+    public Sprite? picture;
+    [Serialized] int _hidden;
+    public int Hidden => _hidden;
+    public int CountSeenInAwake = -1;
+    protected internal override void Awake() => CountSeenInAwake = count;
+}
+
+public class TemplateTests : IDisposable
+{
+    readonly string _root = Path.Combine(Path.GetTempPath(), "twofold-res-" + Guid.NewGuid().ToString("N"));
+    readonly HeadlessHost _host;
+
+    public TemplateTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "cast"));
+        Directory.CreateDirectory(Path.Combine(_root, "art"));
+        File.WriteAllText(Path.Combine(_root, "art", "dot.svg"),
+            "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><rect width='40' height='20' rx='6' fill='#ff7a7a'/></svg>");
+        Write("cast/Buddy", """
+            { "name": "Buddy", "components": [ { "type": "Sample", "count": 1, "label": "buddy" } ],
+              "children": [ { "name": "Hat", "position": [0, 1] } ] }
+            """);
+        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_root, true); } catch (IOException) { }
+    }
+
+    void Write(string path, string json)
+    {
+        var file = Path.Combine(_root, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+        _host?.Engine.Resources.ClearCache(path);
+    }
+
+    [Fact]
+    public void EveryKindOfFieldReferencesAndNestedTemplatesBuild()
+    {
+        Write("Level1", """
+            { "name": "Level1", "components": [ {
+                "type": "Sample", "count": 3, "speed": 4.5, "flag": true, "label": "hi", "mood": "Scared",
+                "tint": "#ff7a7a80", "offset": [1, 2], "size": [3, 4], "numbers": [1, 2, 3], "words": ["a", "b"],
+                "answer": { "index": 2, "text": "jump", "correct": true }, "weights": { "x": 0.5 },
+                "target": { "ref": "girl" }, "targetTransform": { "ref": "rope" }, "peer": { "ref": "girl" },
+                "next": { "template": "cast/Buddy" }, "picture": "art/dot", "_hidden": 9 } ],
+              "children": [
+                { "id": "girl", "template": "cast/Buddy", "position": [-2, -3, 0],
+                  "override": { "Sample": { "label": "mia", "peer": { "ref": "girl" } } } },
+                { "id": "rope", "name": "Rope", "active": false, "tag": "Prop", "layer": 8, "rotation": 30, "scale": [2, 2, 1] } ] }
+            """);
+        var t = _host.Engine.Resources.LoadTemplate("Level1");
+        Assert.NotNull(t);
+        var parent = _host.Engine.CreateObject("holder");
+        var level = t!.Instantiate(parent.Transform, new Vector3(5, 0, 0));
+        var s = level.GetComponent<Sample>()!;
+        Assert.Equal(3, s.CountSeenInAwake); // fields are set before Awake
+        Assert.Equal((4.5f, true, "hi", Mood.Scared), (s.speed, s.flag, s.label, s.mood));
+        Assert.Equal(new Color(1, 122 / 255f, 122 / 255f, 128 / 255f), s.tint);
+        Assert.Equal((new Vector3(1, 2, 0), new Vector2(3, 4)), (s.offset, s.size));
+        Assert.Equal(new[] { 1, 2, 3 }, s.numbers);
+        Assert.Equal(new[] { "a", "b" }, s.words);
+        Assert.Equal((2, "jump", true), (s.answer!.index, s.answer.text, s.answer.correct));
+        Assert.Equal(0.5f, s.weights["x"]);
+        Assert.Equal(9, s.Hidden);
+        Assert.Equal(new Vector2(40, 20), new Vector2(s.picture!.Width, s.picture.Height));
+
+        var girl = level.Transform.Find("Buddy")!.Object;
+        Assert.Same(girl, s.target);
+        Assert.Same(girl.GetComponent<Sample>(), s.peer);
+        Assert.Equal("mia", girl.GetComponent<Sample>()!.label);
+        Assert.Same(girl.GetComponent<Sample>(), girl.GetComponent<Sample>()!.peer);
+        Assert.Equal(new Vector3(3, -3, 0), girl.Transform.Position);
+        Assert.NotNull(girl.Transform.Find("Hat"));
+
+        var rope = level.Transform.Find("Rope")!;
+        Assert.Same(rope, s.targetTransform);
+        Assert.False(rope.Object.ActiveSelf);
+        Assert.Equal(("Prop", 8, 30f, new Vector3(2, 2, 1)), (rope.Object.Tag, rope.Object.Layer, rope.LocalAngle, rope.LocalScale));
+
+        Assert.Equal("Buddy", s.next!.Name);
+        var copy = SceneObject.Instantiate(s.next);
+        Assert.Equal("buddy", copy.GetComponent<Sample>()!.label);
+        Assert.Same(parent.Transform, level.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData("bad json", "{ \"name\": \"X\", ", "not valid JSON", "")]
+    [InlineData("unknown type", "{ \"name\": \"X\", \"components\": [ { \"type\": \"NoSuchThing\" } ] }", "unknown component type 'NoSuchThing'", "object 'X', component 'NoSuchThing'")]
+    [InlineData("unknown field", "{ \"name\": \"X\", \"children\": [ { \"name\": \"Y\", \"components\": [ { \"type\": \"Sample\", \"cuont\": 1 } ] } ] }", "has no field 'cuont'", "object 'X/Y', component 'Sample', field 'cuont'")]
+    [InlineData("wrong type", "{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"count\": \"three\" } ] }", "expected a number", "component 'Sample', field 'count'")]
+    [InlineData("bad enum", "{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": \"Grumpy\" } ] }", "is not a Mood", "field 'mood'")]
+    [InlineData("bad vector", "{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"offset\": [1] } ] }", "expected 2 to 3 numbers", "field 'offset'")]
+    [InlineData("dangling ref", "{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"target\": { \"ref\": \"ghost\" } } ] }", "unknown id 'ghost'", "field 'target'")]
+    [InlineData("ref lacks component", "{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"peer\": { \"ref\": \"b\" } } ], \"children\": [ { \"id\": \"b\", \"name\": \"B\" } ] }", "has no Sample", "field 'peer'")]
+    [InlineData("missing nested", "{ \"name\": \"X\", \"children\": [ { \"template\": \"cast/Nobody\" } ] }", "cast/Nobody", "object 'X/Object'")]
+    [InlineData("unknown key", "{ \"name\": \"X\", \"colour\": 1 }", "unknown key 'colour'", "object 'X'")]
+    [InlineData("override wrong type", "{ \"name\": \"X\", \"children\": [ { \"template\": \"cast/Buddy\", \"override\": { \"Camera\": {} } } ] }", "no Camera", "component 'Camera'")]
+    public void AMalformedTemplateLogsOneErrorNamingWhereAndLoadsNothing(string name, string json, string problem, string where)
+    {
+        Write("Broken", json);
+        var errors = new List<string>();
+        void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); }
+        Log.Written += Grab;
+        int roots = _host.Engine.Roots.Count;
+        try
+        {
+            Assert.Null(_host.Engine.Resources.LoadTemplate("Broken"));
+        }
+        finally { Log.Written -= Grab; }
+        var message = Assert.Single(errors);
+        Assert.Contains("template 'Broken'", message);
+        Assert.Contains(problem, message);
+        Assert.Contains(where, message);
+        Assert.Equal(roots, _host.Engine.Roots.Count);
+        _ = name;
+    }
+
+    [Fact]
+    public void MissingOrEscapingPathsAnswerNone()
+    {
+        int errors = Log.ErrorCount;
+        Assert.Null(_host.Engine.Resources.LoadTemplate("World9/Level99"));
+        Assert.Null(_host.Engine.Resources.LoadText("Localize/Nothing"));
+        Assert.Null(_host.Engine.Resources.Load<Sprite>("art/none"));
+        Assert.Null(_host.Engine.Resources.LoadTemplate("../outside"));
+        Assert.Null(_host.Engine.Resources.LoadTemplate("/etc/passwd"));
+        Assert.Equal(errors, Log.ErrorCount);
+    }
+
+    [Fact]
+    public void LoadAllListsAFolderInNameOrder()
+    {
+        Write("cast/Alpha", "{ \"name\": \"Alpha\" }");
+        var all = _host.Engine.Resources.LoadAll<Template>("cast");
+        Assert.Equal(new[] { "Alpha", "Buddy" }, all.Select(t => t.Name));
+    }
+
+    [Fact]
+    public void ATemplateMayReferToItselfThroughATemplateField()
+    {
+        Write("Loop", "{ \"name\": \"Loop\", \"components\": [ { \"type\": \"Sample\", \"next\": { \"template\": \"Loop\" } } ] }");
+        var t = _host.Engine.Resources.LoadTemplate("Loop")!;
+        var o = t.Instantiate();
+        Assert.Same(t, o.GetComponent<Sample>()!.next);
+    }
+}
