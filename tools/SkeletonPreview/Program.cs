@@ -6,6 +6,29 @@ using Twofold.Engine.Skeletal;
 // Poses a skeleton at animation times and rasterises every slot to one PNG, for looking at the art without the game.
 // usage: SkeletonPreview <resources> <skeleton name> <out.png> [--skin S] [--size PX] [--bones] [--ik name=mix]
 //        [anim@time ...]   (one frame per pose, side by side; "setup" is the setup pose)
+//    or: SkeletonPreview --engine <resources> <cast template> <out.png> [--skin S] [--flip] [anim@seconds]
+//        (one 540 x 960 frame drawn from the engine's own draw list)
+if (args.Length > 0 && args[0] == "--engine")
+{
+    string? eskin = null, eanim = null;
+    float esec = 0.5f;
+    bool eflip = false;
+    var rest = new List<string>();
+    for (int i = 1; i < args.Length; i++)
+    {
+        if (args[i] == "--skin") eskin = args[++i];
+        else if (args[i] == "--flip") eflip = true;
+        else if (args[i].Contains('@'))
+        {
+            var p = args[i].Split('@');
+            eanim = p[0];
+            esec = float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else rest.Add(args[i]);
+    }
+    if (rest.Count < 3) { Console.Error.WriteLine("usage: SkeletonPreview --engine <resources> <template> <out.png> [--skin S] [--flip] [anim@seconds]"); return 2; }
+    return Twofold.Tools.SkeletonPreview.EngineFrame.Render(rest[0], rest[1], rest[2], eskin, eanim, esec, eflip);
+}
 var positional = new List<string>();
 string? skin = null;
 int size = 720;

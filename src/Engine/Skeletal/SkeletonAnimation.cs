@@ -156,6 +156,36 @@ public class SkeletonAnimation : Renderer
         UpdateWorld();
     }
 
+    /// <summary>The timeline's name for <see cref="Sample"/>: an animation track sets a clip at a time.</summary>
+    public void SampleAnimation(string animation, float time, bool loop) => Sample(animation, time, loop);
+
+    /// <summary>World-space box around every drawn attachment; false when nothing is shown.</summary>
+    public bool TryGetWorldBounds(out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        var skeleton = Skeleton;
+        if (skeleton == null) return false;
+        UpdateWorld();
+        Span<Vector2> c = stackalloc Vector2[4];
+        bool any = false;
+        foreach (var slot in skeleton.DrawOrder)
+        {
+            var att = slot.Attachment;
+            if (att == null) continue;
+            att.GetWorldCorners(slot.Bone, c);
+            for (int i = 0; i < 4; i++)
+            {
+                var w = SkeletonToWorld(c[i]);
+                var p = new Vector2(w.X, w.Y);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            any = true;
+        }
+        return any;
+    }
+
     /// <summary>While set, the bone takes the target's world position and rotation (to aim an arm or turn a hip); false when the bone is unknown.</summary>
     public bool SetBoneFollow(string boneName, Transform target)
     {

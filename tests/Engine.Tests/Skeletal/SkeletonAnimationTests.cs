@@ -155,4 +155,17 @@ public class SkeletonAnimationTests
         Assert.True(limbs.Length >= 10);
         Assert.All(limbs, l => Assert.NotNull(l.Sprite));
     }
+
+    [Fact]
+    public void WorldBoundsCoverTheDrawnCharacter()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var girl = Spawn(host, "cast/Heroine", new Vector3(1, -2, 0));
+        host.Step(1);
+        Assert.True(girl.TryGetWorldBounds(out var min, out var max));
+        // About three heads tall: five to six world units from the sneakers to the ponytail.
+        Assert.InRange(max.Y - min.Y, 5f, 6.2f);
+        Assert.InRange(min.Y, -2.1f, -1.9f);
+        Assert.InRange((min.X + max.X) / 2, 0.5f, 1.5f);
+    }
 }

@@ -127,4 +127,21 @@ public class TrackEntryTests
         for (int i = 0; i < 50; i++) state.Update(0.1f);
         Assert.Equal(new[] { "half", "half", "half" }, names);
     }
+
+    [Fact]
+    public void DelayedFirstEntryWaitsBeforePlaying()
+    {
+        var data = SkeletalFixtures.Arm();
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        var entry = state.AddAnimation(0, "ramp", false, 0.5f)!;
+        state.Update(0.4f);
+        SkeletalFixtures.Pose(state, skeleton);
+        Assert.Equal(0, entry.TrackTime);
+        Assert.Equal(0, skeleton.FindBone("upper")!.Rotation, 3);
+        state.Update(0.6f);
+        SkeletalFixtures.Pose(state, skeleton);
+        Assert.Equal(0.5f, entry.TrackTime, 4);
+        Assert.Equal(15, skeleton.FindBone("upper")!.Rotation, 2);
+    }
 }
