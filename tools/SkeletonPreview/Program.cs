@@ -4,7 +4,7 @@ using Svg.Skia;
 using Twofold.Engine.Skeletal;
 
 // Poses a skeleton at animation times and rasterises every slot to one PNG, for looking at the art without the game.
-// usage: SkeletonPreview <resources> <skeleton name> <out.png> [--skin S] [--size PX] [--bones] [--ik name=mix]
+// usage: SkeletonPreview <resources> <skeleton name> <out.png> [--skin S] [--size PX] [--bones] [--ik name=mix] [--sprite slot=path]
 //        [anim@time ...]   (one frame per pose, side by side; "setup" is the setup pose)
 //    or: SkeletonPreview --engine <resources> <cast template> <out.png> [--skin S] [--flip] [anim@seconds]
 //        (one 540 x 960 frame drawn from the engine's own draw list)
@@ -34,6 +34,7 @@ string? skin = null;
 int size = 720;
 bool bones = false;
 var ikMixes = new List<(string, float)>();
+var spriteSwaps = new Dictionary<string, string>();
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -41,6 +42,11 @@ for (int i = 0; i < args.Length; i++)
         case "--skin": skin = args[++i]; break;
         case "--size": size = int.Parse(args[++i]); break;
         case "--bones": bones = true; break;
+        case "--sprite":
+            // slot=path: show another picture in the slot at its own size, as a skin built from sprites does
+            var sv = args[++i].Split('=');
+            spriteSwaps[sv[0]] = sv[1];
+            break;
         case "--ik":
             var kv = args[++i].Split('=');
             ikMixes.Add((kv[0], float.Parse(kv[1], System.Globalization.CultureInfo.InvariantCulture)));
@@ -108,8 +114,11 @@ for (int f = 0; f < poses.Count; f++)
     {
         var att = slot.Attachment;
         if (att == null) continue;
-        var pic = Picture(att.Path);
+        var pic = Picture(spriteSwaps.TryGetValue(slot.Name, out var swap) ? swap : att.Path);
         if (pic == null) continue;
+        if (swap != null)
+            att = new RegionAttachment(att.Name, swap) { X = att.X, Y = att.Y, Rotation = att.Rotation, ScaleX = att.ScaleX, ScaleY = att.ScaleY,
+                                                         Width = pic.CullRect.Width, Height = pic.CullRect.Height, Color = att.Color };
         att.GetWorldCorners(slot.Bone, corners);
         var tl = ToImage(corners[0]); var tr = ToImage(corners[1]); var bl = ToImage(corners[3]);
         var rect = pic.CullRect;

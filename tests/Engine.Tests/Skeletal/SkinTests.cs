@@ -24,6 +24,18 @@ public class SkinTests
         Assert.Same(face, head.Attachment);
     }
 
+    [Theory]
+    [InlineData("Everyday", null)]
+    [InlineData("Pajamas", null)]
+    [InlineData("Explorer", "skeletons/heroine/explorer/hat")]
+    public void OnlyTheExplorerWearsAHat(string skin, string? hat)
+    {
+        var skeleton = new Skeleton(SkeletalFixtures.Heroine());
+        skeleton.SetSkin(skin);
+        Assert.Equal(hat, skeleton.FindSlot("hat")!.Attachment?.Path);
+        Assert.Equal("skeletons/heroine/" + skin.ToLowerInvariant() + "/torso", skeleton.FindSlot("torso")!.Attachment!.Path);
+    }
+
     [Fact]
     public void UnknownSkinLogsAndKeepsTheCurrentOne()
     {
@@ -57,7 +69,7 @@ public class SkinTests
     {
         using var host = new HeadlessHost(scene: null);
         var data = Resources.Load<SkeletonData>("skeletons/heroine/heroine")!;
-        var gown = Resources.Load<Sprite>("skeletons/heroine/pajamas/torso")!;
+        var gown = Resources.Load<Sprite>("skeletons/heroine/ballgown/torso")!;
         var template = data.FindSkin("Everyday")!;
         var skin = new Skin("my girl skin");
         int slot = data.FindSlotIndex("torso");
@@ -68,6 +80,11 @@ public class SkinTests
         var shown = skeleton.Slots[slot].Attachment!;
         Assert.Same(gown, shown.Sprite);
         Assert.Equal(gown.Width, shown.Width);
+        Assert.Equal(gown.Height, shown.Height);
+        // The gown keeps the dress's centre, so its longer skirt reaches down to the ankles.
+        var everyday = template.GetAttachment(slot, "torso")!;
+        Assert.Equal(everyday.X, shown.X);
+        Assert.Equal(everyday.Y, shown.Y);
         // Slots the built skin leaves out still show the default skin.
         Assert.NotNull(skeleton.FindSlot("f_uarm")!.Attachment);
         Assert.Equal(-1, data.FindSlotIndex("no such slot"));

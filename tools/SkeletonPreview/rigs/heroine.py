@@ -1,6 +1,6 @@
 """Mia, the heroine: writes resources/skeletons/heroine/. Run: python3 heroine.py <resources folder>"""
 import sys
-from rig import Rig, capsule, OUT, SW
+from rig import Rig, capsule, svg_doc, OUT, SW
 
 SKIN, SKIN_SH, SKIN_HI = "#ffdcc6", "#f3b89f", "#fff1e8"
 HAIR, HAIR_SH, HAIR_HI = "#c4522e", "#93391f", "#e9804d"
@@ -9,6 +9,7 @@ BUTTER, BUTTER_SH = "#ffe08a", "#f0b44a"
 WHITE, WHITE_SH = "#fffdf8", "#dcd6ea"
 LILAC, LILAC_SH, LILAC_HI = "#b9a3e3", "#9379c8", "#d9cbf5"
 CORAL, CORAL_SH, PEACH = "#ff7a7a", "#e05a62", "#ffb38a"
+CREAM = "#fff6e8"
 IRIS, IRIS_LO, PUPIL = "#5b3322", "#b0693a", "#2a1822"
 MOUTH, TONGUE = "#b23a4c", "#ff8a8a"
 BLUSH = "#ff8f8f"
@@ -62,7 +63,7 @@ for name, bone, att in [
     ("neck", "neck", "neck"), ("torso", "torso", "torso"), ("hood", "chest", "hood"),
     ("head", "head", "head"), ("blush", "head", "blush"), ("eyes", "head", "eyes_open"),
     ("mouth", "head", "mouth_smile"), ("tears", "head", None), ("hair_front", "head", "hair_front"),
-    ("brows", "head", "brows"), ("ribbon", "head", "ribbon"),
+    ("brows", "head", "brows"), ("ribbon", "head", "ribbon"), ("hat", "head", "hat"),
     ("b_larm", "b_larm", "b_larm"), ("b_hand", "b_hand", "hand"), ("f_larm", "f_larm", "f_larm"), ("f_hand", "f_hand", "hand"),
 ]:
     r.slot(name, bone, att)
@@ -89,7 +90,7 @@ r.picture("default", "blush", "blush", "blush", f'''
 
 
 def eye_open(cx, flip):
-    lash = f'M {cx - 19*flip} {24} Q {cx - 4*flip} {4} {cx + 19*flip} {18} L {cx + 24*flip} {14}'
+    lash = f'M {cx - 18*flip} {19} Q {cx} {2} {cx + 19*flip} {22} L {cx + 25*flip} {19}'
     return f'''
 <ellipse cx="{cx}" cy="37" rx="20" ry="27" fill="{IRIS}" stroke="{OUT}" stroke-width="5"/>
 <path d="M {cx - 15} 46 Q {cx} 64 {cx + 15} 46 Q {cx} 52 {cx - 15} 46 Z" fill="{IRIS_LO}"/>
@@ -150,8 +151,8 @@ r.picture("default", "tears", "tears", "tears", f'''
 ''', 154, 124, "head", anchor=(77, 4), at=(6, 396))
 
 r.picture("default", "brows", "brows", "brows", f'''
-<path d="M 22 20 Q 36 10 50 15" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
-<path d="M 84 15 Q 98 10 112 20" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
+<path d="M 22 19 Q 36 8 50 15" fill="none" stroke="{HAIR_SH}" stroke-width="5.5" stroke-linecap="round"/>
+<path d="M 84 15 Q 98 8 112 19" fill="none" stroke="{HAIR_SH}" stroke-width="5.5" stroke-linecap="round"/>
 ''', 134, 32, "head", at=(6, 448))
 r.picture("default", "brows", "brows_worried", "brows_worried", f'''
 <path d="M 18 22 Q 36 20 52 8" fill="none" stroke="{HAIR_SH}" stroke-width="6" stroke-linecap="round"/>
@@ -253,13 +254,15 @@ for skin, folder, col, sh, hi in (("Everyday", "everyday", TEAL, TEAL_SH, TEAL_H
         sleeve(skin, f"{folder}/{side}_larm", side + "_larm", LA, col, sh, hi, cuff=sh)
 
 # hands are skin for every outfit
+# a mitten hand with the thumb toward the body when the arms hang
 HAND = f'''
-<path d="M 12 8 C 12 2 36 2 36 8 L 38 30 C 38 46 10 46 10 30 Z" fill="{SKIN}" {S6}/>
-<path d="M 12 16 C 2 18 2 30 12 30" fill="{SKIN}" {S} stroke-width="5"/>
-<path d="M 30 12 L 32 30" stroke="{SKIN_SH}" stroke-width="5" stroke-linecap="round"/>
+<path d="M 14 4 L 34 4 C 37 8 38 11 38 14 C 44 13 48 18 46 25 C 45 30 41 32 38 31 C 38 42 32 47 24 47 C 16 47 10 42 10 33 Z" fill="{SKIN}" {S6}/>
+<path d="M 38 31 C 36 28 35 24 37 19" fill="none" stroke="{OUT}" stroke-width="4" stroke-linecap="round"/>
+<path d="M 16 30 C 18 38 22 42 28 42" fill="none" stroke="{SKIN_SH}" stroke-width="5" stroke-linecap="round"/>
 '''
 for side in ("b", "f"):
-    r.limb("default", side + "_hand", "hand", "hand", HAND, 48, 50, side + "_hand", 26, -2)
+    body = HAND if side == "b" else f'<g transform="translate(48 0) scale(-1 1)">{HAND}</g>'
+    r.limb("default", side + "_hand", "hand", side + "_hand", body, 48, 50, side + "_hand", 26, -2)
 
 # legs: bare in the everyday dress, printed trousers in pajamas
 for skin, folder, col, sh in (("Everyday", "everyday", SKIN, SKIN_SH), ("Pajamas", "pajamas", LILAC, LILAC_SH)):
@@ -300,6 +303,104 @@ for skin, folder, make in (("Everyday", "everyday", sneaker), ("Pajamas", "pajam
         dx = 4 if side == "f" else -4
         r.picture(skin, side + "_foot", side + "_foot", f"{folder}/{side}_foot", make(flip), 72, 46, side + "_foot",
                   anchor=(36, 18), at=(ank[0] + dx, ank[1] - 2))
+
+# ---------------------------------------------------------------- Explorer: safari shirt, shorts, neckerchief, boots, sun helmet
+KHAKI, KHAKI_SH, KHAKI_HI = "#dcbc7e", "#b8955a", "#f2dcaa"
+BROWN, BROWN_SH = "#9a6440", "#774a2d"
+SHORTS, SHORTS_SH = "#a98a5c", "#87693f"
+
+
+def explorer_top():
+    return f'''
+<path d="M 34 150 C 30 170 26 186 26 198 C 26 206 32 210 40 210 L 84 210 C 88 210 90 206 90 200 L 92 176 L 94 200 C 94 206 96 210 100 210 L 144 210 C 152 210 158 206 158 198 C 158 186 154 170 150 150 Z" fill="{SHORTS}" {S6}/>
+<path d="M 150 150 C 154 170 158 186 158 198 C 158 206 152 210 144 210 L 132 210 C 136 186 136 166 134 150 Z" fill="{SHORTS_SH}"/>
+<path d="M 54 14 C 70 8 112 8 128 14 C 150 20 156 36 152 56 L 150 150 L 34 150 L 30 56 C 26 36 32 20 54 14 Z" fill="{KHAKI}" {S6}/>
+<path d="M 150 60 L 150 150 L 132 150 C 136 120 136 90 134 64 Z" fill="{KHAKI_SH}"/>
+<rect x="46" y="52" width="32" height="28" rx="5" fill="{KHAKI_SH}" {S} stroke-width="4"/>
+<rect x="104" y="52" width="32" height="28" rx="5" fill="{KHAKI_SH}" {S} stroke-width="4"/>
+<path d="M 46 60 L 78 60 M 104 60 L 136 60" stroke="{OUT}" stroke-width="3"/>
+<path d="M 91 20 L 91 140" stroke="{KHAKI_SH}" stroke-width="4"/>
+<circle cx="91" cy="96" r="4" fill="{BROWN}"/><circle cx="91" cy="120" r="4" fill="{BROWN}"/>
+<rect x="30" y="138" width="124" height="18" rx="6" fill="{BROWN}" {S} stroke-width="5"/>
+<rect x="82" y="136" width="20" height="22" rx="4" fill="{BUTTER}" {S} stroke-width="4"/>
+'''
+
+
+r.picture("Explorer", "torso", "torso", "explorer/torso", explorer_top(), 182, 222, "torso", anchor=(91, 111), at=TORSO_AT)
+r.picture("Explorer", "hood", "hood", "explorer/neckerchief", f'''
+<path d="M 36 14 C 60 30 92 30 116 14 L 112 30 C 98 44 54 44 40 30 Z" fill="{CORAL}" {S} stroke-width="5"/>
+<path d="M 70 34 L 60 56 L 76 46 L 90 56 L 82 34 Z" fill="{CORAL_SH}" {S} stroke-width="4"/>
+<circle cx="76" cy="34" r="7" fill="{CORAL}" {S} stroke-width="4"/>
+''', 152, 58, "chest", at=(0, 340))
+for side in ("b", "f"):
+    w, pad, length = 42, 12, UA
+    body = capsule(w / 2, pad, length + pad, 38, 30, SKIN) + f'<path d="M {w/2+6} {pad+30} L {w/2+6} {length+pad-6}" stroke="{SKIN_SH}" stroke-width="6" stroke-linecap="round" opacity="0.6"/>'
+    body += f'<path d="M {w/2-21} {pad-4} C {w/2-21} {pad-16} {w/2+21} {pad-16} {w/2+21} {pad-4} L {w/2+20} {pad+30} L {w/2-20} {pad+30} Z" fill="{KHAKI}" {S6}/>'
+    body += f'<rect x="{w/2-20}" y="{pad+22}" width="40" height="12" rx="5" fill="{KHAKI_HI}" {S} stroke-width="4"/>'
+    r.limb("Explorer", side + "_uarm", side + "_uarm", f"explorer/{side}_uarm", body, w, length + 2 * pad, side + "_uarm", length, pad)
+    lw = 42
+    larm = capsule(lw / 2, 12, LA + 12, 32, 28, SKIN) + f'<path d="M {lw/2+6} 18 L {lw/2+5} {LA+6}" stroke="{SKIN_SH}" stroke-width="6" stroke-linecap="round" opacity="0.6"/>'
+    r.limb("Explorer", side + "_larm", side + "_larm", f"explorer/{side}_larm", larm, lw, LA + 24, side + "_larm", LA, 12)
+pad, w = 10, 40
+ex_thigh = capsule(w / 2, pad, TH + pad, 36, 32, SKIN) + f'<path d="M {w/2+7} {pad+6} L {w/2+6} {TH+pad-6}" stroke="{SKIN_SH}" stroke-width="7" stroke-linecap="round" opacity="0.6"/>'
+ex_shin = capsule(w / 2, pad, SH + pad, 32, 26, SKIN) + f'<rect x="{w/2-16}" y="{SH+pad-26}" width="32" height="28" rx="8" fill="{CREAM}" stroke="{OUT}" stroke-width="5"/>'
+for side in ("b", "f"):
+    r.limb("Explorer", side + "_thigh", "thigh", "explorer/thigh", ex_thigh, w, TH + 2 * pad, side + "_thigh", TH, pad)
+    r.limb("Explorer", side + "_shin", "shin", "explorer/shin", ex_shin, w, SH + 2 * pad, side + "_shin", SH, pad)
+
+
+def boot(flip):
+    d = f'''
+<path d="M 16 4 L 50 4 L 52 26 C 62 26 66 32 66 38 L 66 40 C 66 44 62 46 56 46 L 12 46 C 6 46 4 42 6 38 L 12 26 Z" fill="{BROWN}" {S6}/>
+<path d="M 6 38 L 66 38 L 66 40 C 66 44 62 46 56 46 L 12 46 C 6 46 4 42 6 38 Z" fill="{BROWN_SH}" {S} stroke-width="5"/>
+<path d="M 22 12 L 44 12 M 22 20 L 44 20" stroke="{BUTTER}" stroke-width="4" stroke-linecap="round"/>
+'''
+    return f'<g transform="translate(72 0) scale(-1 1)">{d}</g>' if flip else d
+
+
+for side, flip in (("b", True), ("f", False)):
+    ank = r.world_pos(side + "_foot")
+    dx = 4 if side == "f" else -4
+    r.picture("Explorer", side + "_foot", side + "_foot", f"explorer/{side}_foot", boot(flip), 72, 50, side + "_foot",
+              anchor=(36, 20), at=(ank[0] + dx, ank[1] - 2))
+r.picture("Explorer", "hat", "hat", "explorer/hat", f'''
+<path d="M 8 96 C 8 84 40 78 118 78 C 196 78 228 84 228 96 C 228 106 196 110 118 110 C 40 110 8 106 8 96 Z" fill="{KHAKI_SH}" {S6}/>
+<path d="M 34 88 C 30 36 72 8 118 8 C 164 8 206 36 202 88 Z" fill="{KHAKI}" {S6}/>
+<path d="M 150 18 C 184 32 200 58 200 86 L 180 86 C 180 60 170 36 150 18 Z" fill="{KHAKI_SH}"/>
+<path d="M 60 40 C 74 22 100 16 120 16 C 100 22 80 32 70 48 Z" fill="{KHAKI_HI}"/>
+<path d="M 36 74 C 80 66 156 66 200 74 L 202 88 L 34 88 Z" fill="{BROWN}" {S} stroke-width="5"/>
+''', 236, 118, "head", anchor=(118, 96), at=(4, 520))
+
+# ---------------------------------------------------------------- Ball Gown pictures, for the skin the game builds from sprites
+# Each replaces the Everyday attachment of the same slot and name and keeps its centre, so the gown is drawn
+# tall enough to reach from the shoulders to the ankles around the dress's centre.
+GOLD, GOLD_SH, GOLD_HI = "#ffe08a", "#f0b44a", "#fff4c8"
+GOWN_SVGS = {}
+GOWN_SVGS["torso"] = (260, 428, f'''
+<path d="M 96 108 C 110 100 150 100 164 108 C 180 116 182 140 176 170 L 170 190 C 200 250 236 330 252 404 C 256 418 248 426 234 426 L 26 426 C 12 426 4 418 8 404 C 24 330 60 250 90 190 L 84 170 C 78 140 80 116 96 108 Z" fill="{GOLD}" {S6}/>
+<path d="M 170 190 C 200 250 236 330 252 404 C 256 418 248 426 234 426 L 200 426 C 206 340 196 260 176 196 Z" fill="{GOLD_SH}"/>
+<path d="M 88 232 C 70 290 54 350 46 404" fill="none" stroke="{GOLD_HI}" stroke-width="8" stroke-linecap="round"/>
+<path d="M 130 200 C 128 280 130 350 132 420" fill="none" stroke="{GOLD_SH}" stroke-width="5" stroke-linecap="round" opacity="0.8"/>
+<path d="M 84 184 C 110 196 150 196 176 184 L 172 200 C 146 210 114 210 88 200 Z" fill="{PEACH}" {S} stroke-width="5"/>
+<path d="M 20 396 C 60 408 200 408 240 396" fill="none" stroke="{PEACH}" stroke-width="7" stroke-linecap="round"/>
+<circle cx="64" cy="330" r="4" fill="#ffffff"/><circle cx="180" cy="300" r="3" fill="#ffffff"/><circle cx="110" cy="370" r="3.5" fill="#ffffff"/>
+<circle cx="206" cy="380" r="3" fill="#ffffff"/><circle cx="96" cy="260" r="3" fill="#ffffff"/>
+''')
+for side in ("b", "f"):
+    GOWN_SVGS[side + "_uarm"] = (42, UA + 24, f'''
+<path d="M 2 26 C 0 6 42 6 40 26 C 42 40 32 48 21 48 C 10 48 0 40 2 26 Z" fill="{GOLD}" {S6}/>
+{capsule(21, 40, UA + 12, 24, 22, SKIN)}
+<path d="M 2 26 C 0 6 42 6 40 26 C 42 40 32 48 21 48 C 10 48 0 40 2 26 Z" fill="{GOLD}" {S6}/>
+<path d="M 26 14 C 34 18 36 26 34 34" fill="none" stroke="{GOLD_SH}" stroke-width="5" stroke-linecap="round"/>
+''')
+    GOWN_SVGS[side + "_larm"] = (42, LA + 24, capsule(21, 12, LA + 12, 30, 26, CREAM) +
+                                 f'<path d="M 27 18 L 26 {LA + 6}" stroke="{WHITE_SH}" stroke-width="6" stroke-linecap="round"/>')
+GOWN_SVGS["hood"] = (152, 58, f'''
+<path d="M 40 14 C 56 30 96 30 112 14" fill="none" stroke="{GOLD_SH}" stroke-width="5" stroke-linecap="round"/>
+<path d="M 76 26 L 86 36 L 76 50 L 66 36 Z" fill="#8ecdf5" {S} stroke-width="4"/>
+''')
+for name, (w, h, body) in GOWN_SVGS.items():
+    r.svgs["ballgown/" + name] = svg_doc(w, h, body)
 
 # "default" wears the everyday clothes too, so code that builds skins on the template "default" finds every slot.
 for slot, atts in r.skins["Everyday"].items():
