@@ -33,7 +33,7 @@ r.bone("f_larm", "f_uarm", UA, 0, -12, LA)
 r.bone("f_hand", "f_larm", LA, 0, 0, 30)
 TH, SH = 70, 66
 for side, sx in (("b", -1), ("f", 1)):
-    r.bone(side + "_thigh", "hip", 32 * sx, 164, -90, TH, world=True)
+    r.bone(side + "_thigh", "hip", 34 * sx, 164, -92 if side == "b" else -88, TH, world=True)
     r.bone(side + "_shin", side + "_thigh", TH, 0, 0, SH)
     ank = r.world_pos(side + "_shin", SH, 0)
     r.bone(side + "_foot", side + "_shin", ank[0], ank[1], 0, 34, world=True)
@@ -154,14 +154,15 @@ for part, length, wt, wb in (("thigh", TH, 46, 42), ("shin", SH, 42, 36)):
     for side in ("b", "f"):
         r.limb(D, side + "_" + part, part, part, body, w, length + 2 * pad, side + "_" + part, length, pad)
 SHOE_SVG = f'''
-<path d="M 10 34 C 8 14 24 6 40 8 C 60 10 78 20 80 34 L 80 38 C 80 44 76 46 70 46 L 14 46 C 8 46 6 42 8 38 Z" fill="{SHOE}" {S6}/>
-<path d="M 8 38 L 80 38 C 80 44 76 46 70 46 L 14 46 C 8 46 6 42 8 38 Z" fill="{SHOE_SH}" {S} stroke-width="5"/>
+<path d="M 8 34 C 6 14 20 6 34 8 C 52 10 66 20 68 34 L 68 38 C 68 44 64 46 58 46 L 12 46 C 6 46 4 42 6 38 Z" fill="{SHOE}" {S6}/>
+<path d="M 6 38 L 68 38 C 68 44 64 46 58 46 L 12 46 C 6 46 4 42 6 38 Z" fill="{SHOE_SH}" {S} stroke-width="5"/>
+<path d="M 44 14 C 54 18 60 24 62 30" fill="none" stroke="#a8744f" stroke-width="5" stroke-linecap="round"/>
 '''
 for side in ("b", "f"):
     ank = r.world_pos(side + "_foot")
-    svg = SHOE_SVG if side == "f" else f'<g transform="translate(88 0) scale(-1 1)">{SHOE_SVG}</g>'
-    r.picture(D, side + "_foot", side + "_foot", side + "_foot", svg, 88, 50, side + "_foot",
-              anchor=(44, 22), at=(ank[0] + (8 if side == "f" else -8), ank[1] - 4), rotation=0)
+    svg = SHOE_SVG if side == "f" else f'<g transform="translate(74 0) scale(-1 1)">{SHOE_SVG}</g>'
+    r.picture(D, side + "_foot", side + "_foot", side + "_foot", svg, 74, 50, side + "_foot",
+              anchor=(37, 22), at=(ank[0] + (10 if side == "f" else -10), ank[1] - 4), rotation=0)
 
 # ---------------------------------------------------------------- animations
 E = "easeInOut"
