@@ -1,4 +1,5 @@
 using Twofold.Engine;
+using Twofold.Engine.Audio;
 
 namespace Twofold.Desktop;
 
@@ -7,9 +8,11 @@ internal static class DesktopServices
 {
     public static void Install(GameEngine engine)
     {
+        engine.SetService<IAudioBackend>(Audio.RaylibAudioBackend.Open());
     }
 
     public static void Shutdown(GameEngine engine)
     {
+        (engine.GetService<IAudioBackend>() as IDisposable)?.Dispose();
     }
 }

@@ -34,7 +34,7 @@ public sealed class Sample : Component
     public Sample? peer;
     public Template? next;
     public Sprite? picture;
-    [Serialized] int _hidden;
+    [Serialized] int _hidden = 0;
     public int Hidden => _hidden;
     public int CountSeenInAwake = -1;
     protected internal override void Awake() => CountSeenInAwake = count;

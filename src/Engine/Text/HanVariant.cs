@@ -1,0 +1,10 @@
+namespace Twofold.Engine.Text;
+
+/// <summary>Which regional CJK face sets Han characters.</summary>
+public enum HanVariant
+{
+    SimplifiedChinese,
+    TraditionalChinese,
+    Japanese,
+    Korean,
+}
