@@ -98,6 +98,8 @@ public static class SkeletonJson
                 if (chain.Count == 2 && chain[1].Parent != chain[0]) throw new SkeletonFormatException(ctx + ": the second bone must be a child of the first");
                 string targetName = Str(c, "target", ctx) ?? throw new SkeletonFormatException(ctx + " has no target");
                 var target = bones.Find(x => x.Name == targetName) ?? throw new SkeletonFormatException(ctx + ": unknown target " + targetName);
+                for (var b = target; b != null; b = b.Parent)
+                    if (chain.Contains(b)) throw new SkeletonFormatException(ctx + ": the target may not be a bone of the chain or hang below it");
                 bool bendPositive = !c.TryGetProperty("bendPositive", out var bp) || bp.ValueKind != JsonValueKind.False;
                 ik.Add(new IkConstraintData(name, chain, target)
                 {

@@ -20,6 +20,7 @@ public class SkeletonJsonTests
     [InlineData("{ \"bones\": [ { \"name\": \"root\" } ], \"animations\": { \"a\": { \"bones\": { \"root\": { \"spin\": [ { \"time\": 0 } ] } } } } }")]
     [InlineData("{ \"bones\": [ { \"name\": \"root\" } ], \"animations\": { \"a\": { \"bones\": { \"root\": { \"rotate\": [ { \"time\": 0, \"curve\": [1, 2] } ] } } } } }")]
     [InlineData("{ \"bones\": [ { \"name\": \"root\" }, { \"name\": \"a\", \"parent\": \"root\" }, { \"name\": \"b\", \"parent\": \"root\" } ], \"ik\": [ { \"name\": \"k\", \"bones\": [\"a\", \"b\"], \"target\": \"root\" } ] }")]
+    [InlineData("{ \"bones\": [ { \"name\": \"root\" }, { \"name\": \"a\", \"parent\": \"root\" }, { \"name\": \"b\", \"parent\": \"a\" } ], \"ik\": [ { \"name\": \"k\", \"bones\": [\"a\"], \"target\": \"b\" } ] }")]
     public void MalformedFileLoadsNothingWithOneErrorNamingIt(string json)
     {
         Log.ResetCounters();
