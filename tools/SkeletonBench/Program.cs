@@ -50,6 +50,17 @@ for (int i = 0; i < frames; i++) Frame(true);
 double both = sw.Elapsed.TotalMilliseconds / frames;
 long alloc = (GC.GetAllocatedBytesForCurrentThread() - alloc0) / frames;
 
+// Worst case for the state: every skeleton always inside a 0.4 s cross-fade (a new animation every 0.3 s).
+sw.Restart();
+for (int i = 0; i < frames; i++)
+{
+    if (i % 18 == 0)
+        for (int g = 0; g < girls.Count; g++)
+            girls[g].AnimationState!.SetAnimation(0, anims[(g + i / 18) % anims.Length], true)!.MixDuration = 0.4f;
+    Frame(true);
+}
+double mixing = sw.Elapsed.TotalMilliseconds / frames;
+
 sw.Restart();
 host.Step(frames / 4);
 double step = sw.Elapsed.TotalMilliseconds / (frames / 4);
@@ -57,4 +68,5 @@ double step = sw.Elapsed.TotalMilliseconds / (frames / 4);
 Console.WriteLine($"{count} heroines, {girls[0].Skeleton!.Bones.Count} bones / {girls[0].Skeleton!.Slots.Count} slots each, {list.Count} draw items per frame");
 Console.WriteLine($"update+pose+IK:        {update:F3} ms/frame ({update * 1000 / count:F1} us per skeleton), {updateAlloc} bytes allocated per frame");
 Console.WriteLine($"update+pose+draw list: {both:F3} ms/frame, {alloc} bytes allocated per frame");
+Console.WriteLine($"same, always mixing:   {mixing:F3} ms/frame");
 Console.WriteLine($"whole headless frame:  {step:F3} ms/frame (engine Update, LateUpdate and render list)");

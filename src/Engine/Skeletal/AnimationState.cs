@@ -18,6 +18,9 @@ public sealed class AnimationState
 
     public SkeletonData Data { get; }
 
+    /// <summary>Most fades kept under a track's current entry at once.</summary>
+    public const int MaxMixDepth = 3;
+
     /// <summary>Multiplies the time of every track.</summary>
     public float TimeScale { get; set; } = 1;
 
@@ -122,15 +125,19 @@ public sealed class AnimationState
                 d -= used;
             }
             Advance(entry, d * entry.TimeScale);
-            if (entry.MixingFrom != null)
+            // Every link of a fade chain runs its own mix clock, so switching faster than the mix duration
+            // still lets the oldest fades finish; the depth cap bounds the chain whatever the timing.
+            int depth = 0;
+            for (var e = entry; e.MixingFrom != null; e = e.MixingFrom, depth++)
             {
-                entry.MixTime += d * entry.TimeScale;
-                for (var from = entry.MixingFrom; from != null; from = from.MixingFrom)
-                    Advance(from, d * from.TimeScale);
-                if (entry.MixTime >= entry.MixDuration)
+                var from = e.MixingFrom;
+                e.MixTime += d * e.TimeScale;
+                Advance(from, d * from.TimeScale);
+                if (e.MixTime >= e.MixDuration || depth >= MaxMixDepth)
                 {
-                    for (var from = entry.MixingFrom; from != null; from = from.MixingFrom) Queue(from, 1, null);
-                    entry.MixingFrom = null;
+                    for (var gone = from; gone != null; gone = gone.MixingFrom) Queue(gone, 1, null);
+                    e.MixingFrom = null;
+                    break;
                 }
             }
             var next = entry.Next;

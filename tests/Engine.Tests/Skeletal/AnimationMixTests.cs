@@ -100,4 +100,32 @@ public class AnimationMixTests
         Assert.Equal(0, skeleton.FindBone("lower")!.Rotation, 3);
         Assert.Null(state.GetCurrent(1));
     }
+
+    [Fact]
+    public void SwitchingFasterThanTheMixKeepsTheFadeChainShort()
+    {
+        var data = SkeletalFixtures.Heroine();
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        string[] names = { "idle", "walk", "happy", "scared", "cry" };
+        int ended = 0, started = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            if (i % 3 == 0)
+            {
+                var e = state.SetAnimation(0, names[i / 3 % names.Length], true)!;
+                e.MixDuration = 0.4f;
+                e.End += _ => ended++;
+                started++;
+            }
+            state.Update(1 / 60f);
+            SkeletalFixtures.Pose(state, skeleton);
+        }
+        int depth = 0;
+        for (var e = state.GetCurrent(0)!.MixingFrom; e != null; e = e.MixingFrom) depth++;
+        Assert.InRange(depth, 1, AnimationState.MaxMixDepth);
+        // Every entry that left the chain said so once.
+        Assert.Equal(started - 1 - depth, ended);
+        Assert.All(skeleton.Bones, b => Assert.True(float.IsFinite(b.WorldX) && float.IsFinite(b.WorldY)));
+    }
 }
