@@ -114,6 +114,7 @@ public class SkeletonAnimation : Renderer
 
     protected internal override void Update()
     {
+        EnsureInitialized();
         if (_state == null || _skeleton == null) return;
         _state.Update(Time.DeltaTime * TimeScale);
         if (!_sampled) _state.Apply(_skeleton);

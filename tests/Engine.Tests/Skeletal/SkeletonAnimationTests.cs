@@ -168,4 +168,21 @@ public class SkeletonAnimationTests
         Assert.InRange(min.Y, -2.1f, -1.9f);
         Assert.InRange((min.X + max.X) / 2, 0.5f, 1.5f);
     }
+
+    [Fact]
+    public void ComponentAddedFromCodeStartsOnceItHasData()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var obj = host.Engine.CreateObject("extra");
+        var anim = obj.AddComponent<SkeletonAnimation>();
+        host.Step(1);
+        Assert.Null(anim.Skeleton);
+        anim.AnimationName = "walk";
+        anim.SkeletonData = Resources.Load<SkeletonData>("skeletons/heroine/heroine");
+        host.Step(2);
+        var entry = anim.AnimationState!.GetCurrent(0)!;
+        Assert.Equal("walk", entry.Animation.Name);
+        Assert.True(entry.TrackTime > 0);
+        Assert.Contains(host.Engine.LastRenderList.Items.ToArray(), i => i.Texture != null);
+    }
 }
