@@ -69,6 +69,13 @@ public class SkeletonAnimation : Renderer
     public bool FlipX { get; set; }
     public bool flipX { get => FlipX; set => FlipX = value; }
 
+    /// <summary>Slots that each start a new drawing part: that slot and the ones after it draw at the sorting order
+    /// plus <see cref="SeparatorOrderStep"/> per part, so other renderers can sit between parts of the skeleton.</summary>
+    public List<string> SeparatorSlots { get; set; } = new();
+    public List<string> separatorSlots { get => SeparatorSlots; set => SeparatorSlots = value; }
+
+    public int SeparatorOrderStep { get; set; } = 5;
+
     /// <summary>Tint multiplied into every slot.</summary>
     public Color Color { get; set; } = Color.White;
     public Color color { get => Color; set => Color = value; }
@@ -299,9 +306,12 @@ public class SkeletonAnimation : Renderer
         var toLocal = Matrix3x2.CreateScale(flip / PixelsPerUnit, 1f / PixelsPerUnit) * toScreen;
         Span<Vector2> c = stackalloc Vector2[4];
         var order = skeleton.DrawOrder;
+        int sortingOrder = SortingOrder;
+        var separators = SeparatorSlots;
         for (int i = 0; i < order.Count; i++)
         {
             var slot = order[i];
+            if (separators.Count > 0 && i > 0 && separators.Contains(slot.Name)) sortingOrder += SeparatorOrderStep;
             var att = slot.Attachment;
             if (att == null) continue;
             var tint = Color * slot.Color * att.Color;
@@ -314,7 +324,7 @@ public class SkeletonAnimation : Renderer
             var item = DrawItem.Quad(sprite.Rasterize(rasterScale),
                 Vector2.Transform(c[0], toLocal), Vector2.Transform(c[1], toLocal),
                 Vector2.Transform(c[2], toLocal), Vector2.Transform(c[3], toLocal), tint);
-            list.Add(item, SortingLayerName, SortingOrder, depth);
+            list.Add(item, SortingLayerName, sortingOrder, depth);
         }
     }
 }

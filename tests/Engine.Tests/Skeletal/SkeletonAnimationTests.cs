@@ -185,4 +185,21 @@ public class SkeletonAnimationTests
         Assert.True(entry.TrackTime > 0);
         Assert.Contains(host.Engine.LastRenderList.Items.ToArray(), i => i.Texture != null);
     }
+
+    [Fact]
+    public void SeparatorSlotsSplitTheSkeletonIntoSortedParts()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var girl = Spawn(host, "cast/Heroine");
+        girl.SortingOrder = 50;
+        girl.SeparatorSlots = new List<string> { "torso", "f_larm" };
+        host.Step(1);
+        var orders = host.Engine.LastRenderList.Items.ToArray().Where(i => i.Texture != null).Select(i => i.Order).ToArray();
+        var names = girl.Skeleton!.DrawOrder.Where(s => s.Attachment != null).Select(s => s.Name).ToList();
+        Assert.Equal(50, orders[names.IndexOf("ponytail")]);
+        Assert.Equal(55, orders[names.IndexOf("torso")]);
+        Assert.Equal(55, orders[names.IndexOf("head")]);
+        Assert.Equal(60, orders[names.IndexOf("f_larm")]);
+        Assert.Equal(60, orders[^1]);
+    }
 }
