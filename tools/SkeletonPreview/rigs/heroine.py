@@ -161,6 +161,7 @@ r.picture("default", "brows", "brows_worried", "brows_worried", f'''
 
 r.picture("default", "hair_back", "hair_back", "hair_back", f'''
 <path d="M 16 120 C 6 50 60 8 112 8 C 168 8 220 50 210 120 C 206 160 200 196 186 214 C 176 222 164 218 160 206 L 62 206 C 56 220 44 222 36 214 C 22 196 18 160 16 120 Z" fill="{HAIR_SH}" {S6}/>
+<path d="M 30 150 C 32 176 38 196 44 208 M 196 150 C 194 176 188 196 180 208" fill="none" stroke="{HAIR}" stroke-width="6" stroke-linecap="round" opacity="0.8"/>
 ''', 226, 226, "head", at=(4, 440))
 
 r.picture("default", "hair_front", "hair_front", "hair_front", f'''
