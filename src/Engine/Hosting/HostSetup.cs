@@ -9,5 +9,6 @@ public static class HostSetup
     static HostSetup()
     {
         // Modules register here; keep one line each so parallel work merges cleanly.
+        Actions.Add((engine, headless) => engine.AddSystem(new Motion.TweenSystem()));
     }
 }

@@ -30,20 +30,19 @@ public sealed class RenderList
 
     public void Clear() => _count = 0;
 
-    public void Sort() => Array.Sort(_items, 0, _count, Comparer.Instance);
+    // A cached delegate over a span: Array.Sort with a comparer object allocates on every call.
+    public void Sort() => new Span<DrawItem>(_items, 0, _count).Sort(Compare);
 
-    sealed class Comparer : IComparer<DrawItem>
+    static readonly Comparison<DrawItem> Compare = CompareItems;
+
+    static int CompareItems(DrawItem a, DrawItem b)
     {
-        public static readonly Comparer Instance = new();
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Depth.CompareTo(a.Depth);
-            if (c != 0) return c;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Depth.CompareTo(a.Depth);
+        if (c != 0) return c;
+        return a.Sequence.CompareTo(b.Sequence);
     }
 }
