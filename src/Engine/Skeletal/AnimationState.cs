@@ -8,6 +8,9 @@ public sealed class AnimationState
 {
     readonly List<TrackEntry?> _tracks = new();
     readonly List<PoseBuffer> _buffers = new();
+    // Kinds of queued notifications.
+    const int StartNote = 0, EndNote = 1, CompleteNote = 2, EventNote = 3;
+
     readonly List<(TrackEntry Entry, int Kind, EventData? Event)> _pending = new();
     bool _draining;
 
@@ -58,7 +61,7 @@ public sealed class AnimationState
         }
         Ensure(track);
         _tracks[track] = entry;
-        Queue(entry, 0, null);
+        Queue(entry, StartNote, null);
         Drain();
         return entry;
     }
@@ -99,8 +102,8 @@ public sealed class AnimationState
         var current = GetCurrent(track);
         if (current == null) return;
         _tracks[track] = null;
-        for (var e = current.MixingFrom; e != null; e = e.MixingFrom) Queue(e, 1, null);
-        Queue(current, 1, null);
+        for (var e = current.MixingFrom; e != null; e = e.MixingFrom) Queue(e, EndNote, null);
+        Queue(current, EndNote, null);
         Drain();
     }
 
@@ -135,7 +138,7 @@ public sealed class AnimationState
                 Advance(from, d * from.TimeScale);
                 if (e.MixTime >= e.MixDuration || depth >= MaxMixDepth)
                 {
-                    for (var gone = from; gone != null; gone = gone.MixingFrom) Queue(gone, 1, null);
+                    for (var gone = from; gone != null; gone = gone.MixingFrom) Queue(gone, EndNote, null);
                     e.MixingFrom = null;
                     break;
                 }
@@ -147,7 +150,7 @@ public sealed class AnimationState
                 entry.Next = null;
                 next.MixingFrom = entry;
                 _tracks[t] = next;
-                Queue(next, 0, null);
+                Queue(next, StartNote, null);
                 Advance(next, over * next.TimeScale);
                 next.MixTime = over * next.TimeScale;
             }
@@ -166,16 +169,16 @@ public sealed class AnimationState
         if (anim.Events.Count > 0) QueueEvents(e, before, after);
         if (d <= 0)
         {
-            if (e.Loop || before <= 0) Queue(e, 2, null);
+            if (e.Loop || before <= 0) Queue(e, CompleteNote, null);
             return;
         }
         if (e.Loop)
         {
             // One completion per loop end crossed; a huge step still raises each.
             long loopsBefore = (long)MathF.Floor(before / d), loopsAfter = (long)MathF.Floor(after / d);
-            for (long i = loopsBefore; i < loopsAfter && i - loopsBefore < 64; i++) Queue(e, 2, null);
+            for (long i = loopsBefore; i < loopsAfter && i - loopsBefore < 64; i++) Queue(e, CompleteNote, null);
         }
-        else if (before < d && after >= d) Queue(e, 2, null);
+        else if (before < d && after >= d) Queue(e, CompleteNote, null);
     }
 
     void QueueEvents(TrackEntry e, float before, float after)
@@ -185,7 +188,7 @@ public sealed class AnimationState
         if (!e.Loop || d <= 0)
         {
             for (int i = 0; i < events.Count; i++)
-                if (events[i].Time >= before && events[i].Time < after) Queue(e, 3, events[i]);
+                if (events[i].Time >= before && events[i].Time < after) Queue(e, EventNote, events[i]);
             return;
         }
         float start = MathF.Floor(before / d) * d;
@@ -193,7 +196,7 @@ public sealed class AnimationState
             for (int i = 0; i < events.Count; i++)
             {
                 float at = loopStart + events[i].Time;
-                if (at >= before && at < after) Queue(e, 3, events[i]);
+                if (at >= before && at < after) Queue(e, EventNote, events[i]);
             }
     }
 
@@ -259,9 +262,9 @@ public sealed class AnimationState
                 var (e, kind, ev) = _pending[i];
                 switch (kind)
                 {
-                    case 0: e.RaiseStart(); break;
-                    case 1: e.RaiseEnd(); break;
-                    case 2:
+                    case StartNote: e.RaiseStart(); break;
+                    case EndNote: e.RaiseEnd(); break;
+                    case CompleteNote:
                         e.RaiseComplete();
                         Complete?.Invoke(e);
                         break;
