@@ -532,5 +532,18 @@ r.animations["cry"] = {
     },
 }
 
+# twirl: a hop with a paper turn (the body narrows and widens), for showing off a new outfit
+r.animations["twirl"] = {
+    "bones": {
+        "root": merge(mv((0, 0, 0), (0.2, 0, 0), (0.4, 0, 36), (0.6, 0, 0), (0.9, 0, 0)),
+                      sc((0, 1, 1), (0.2, 1, 1), (0.4, 0.15, 1), (0.6, 1, 1), (0.9, 1, 1))),
+        "hip": mv((0, 0, 0), (0.16, 0, -12), (0.3, 0, 2), (0.62, 0, -10), (0.9, 0, 0)),
+        "ponytail": rot((0, 0), (0.3, -20), (0.5, 24), (0.9, 0)),
+        "b_hand_target": mv(hand("b", 0, *HT["b"]), hand("b", 0.2, -96, 260), hand("b", 0.6, -96, 260), hand("b", 0.9, *HT["b"])),
+        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.2, 96, 260), hand("f", 0.6, 96, 260), hand("f", 0.9, *HT["f"])),
+    },
+    "slots": {"eyes": att((0, "eyes_happy")), "mouth": att((0, "mouth_open"), (0.7, "mouth_smile"))},
+}
+
 r.write(sys.argv[1] if len(sys.argv) > 1 else "../../../resources")
 print("heroine written")
