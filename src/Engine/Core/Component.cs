@@ -97,13 +97,13 @@ public abstract class Component
     /// <summary>Immediate-mode overlay drawing after the scene is drawn.</summary>
     protected internal virtual void OnGui() { }
 
-    // Contact callbacks; the physics system calls these with its own contact records.
-    protected internal virtual void OnCollisionEnter(object collision) { }
-    protected internal virtual void OnCollisionExit(object collision) { }
-    protected internal virtual void OnCollisionStay(object collision) { }
-    protected internal virtual void OnTriggerEnter(object other) { }
-    protected internal virtual void OnTriggerExit(object other) { }
-    protected internal virtual void OnTriggerStay(object other) { }
+    // Contact callbacks, called by the physics system after each step on every component of both objects.
+    protected internal virtual void OnCollisionEnter(Physics.Collision2D collision) { }
+    protected internal virtual void OnCollisionExit(Physics.Collision2D collision) { }
+    protected internal virtual void OnCollisionStay(Physics.Collision2D collision) { }
+    protected internal virtual void OnTriggerEnter(Physics.Collider2D other) { }
+    protected internal virtual void OnTriggerExit(Physics.Collider2D other) { }
+    protected internal virtual void OnTriggerStay(Physics.Collider2D other) { }
 
     // Routines and delayed calls
 

@@ -10,5 +10,6 @@ public static class HostSetup
     {
         // Modules register here; keep one line each so parallel work merges cleanly.
         Actions.Add((engine, headless) => engine.AddSystem(new Motion.TweenSystem()));
+        Actions.Add((engine, headless) => engine.AddSystem(new Physics.PhysicsSystem()));
     }
 }

@@ -1,0 +1,37 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Twofold.Engine.Physics;
+
+/// <summary>Which contact callbacks a component type overrides, so contacts build records only for listeners.</summary>
+internal sealed class ContactCallbacks
+{
+    static readonly ConcurrentDictionary<Type, ContactCallbacks> Cache = new();
+
+    public bool CollisionEnter, CollisionStay, CollisionExit, TriggerEnter, TriggerStay, TriggerExit;
+
+    public static ContactCallbacks Of(Type type) => Cache.GetOrAdd(type, static t => new ContactCallbacks
+    {
+        CollisionEnter = Overrides(t, "OnCollisionEnter"),
+        CollisionStay = Overrides(t, "OnCollisionStay"),
+        CollisionExit = Overrides(t, "OnCollisionExit"),
+        TriggerEnter = Overrides(t, "OnTriggerEnter"),
+        TriggerStay = Overrides(t, "OnTriggerStay"),
+        TriggerExit = Overrides(t, "OnTriggerExit"),
+    });
+
+    public bool Has(ContactEvent e, bool trigger) => e switch
+    {
+        ContactEvent.Enter => trigger ? TriggerEnter : CollisionEnter,
+        ContactEvent.Stay => trigger ? TriggerStay : CollisionStay,
+        _ => trigger ? TriggerExit : CollisionExit,
+    };
+
+    static bool Overrides(Type t, string name)
+    {
+        for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
+            foreach (var m in x.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        return false;
+    }
+}

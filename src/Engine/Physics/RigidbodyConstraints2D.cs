@@ -1,0 +1,13 @@
+namespace Twofold.Engine.Physics;
+
+/// <summary>Axes along which a dynamic body is held still.</summary>
+[Flags]
+public enum RigidbodyConstraints2D
+{
+    None = 0,
+    FreezePositionX = 1,
+    FreezePositionY = 2,
+    FreezePosition = FreezePositionX | FreezePositionY,
+    FreezeRotation = 4,
+    FreezeAll = FreezePositionX | FreezePositionY | FreezeRotation,
+}
