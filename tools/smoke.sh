@@ -18,3 +18,15 @@ if grep -q '\[error\]' "$log"; then echo "smoke: errors were logged"; exit 1; fi
 grep -q 'first frame drawn' "$log" || { echo "smoke: no frame was drawn"; exit 1; }
 [ $status -eq 0 ] || exit $status
 echo "smoke: window opened, drew frames and closed cleanly"
+
+# The screenshot tour drives the same renderer with scripted input and fails on any logged error.
+out=$(mktemp -d)
+dotnet build tools/Tour -c Debug -v q -nologo >/dev/null || { echo "smoke: tour build failed"; exit 1; }
+for script in tools/Tour/scripts/*.json; do
+  XDG_DATA_HOME="$data" xvfb-run -a -s "-screen 0 1280x2000x24" \
+    dotnet tools/Tour/bin/Debug/net10.0/Twofold.Tour.dll "$script" --out "$out" --size 540x960 \
+    || { echo "smoke: tour $script failed"; exit 1; }
+done
+shots=$(ls "$out"/*.png 2>/dev/null | wc -l)
+[ "$shots" -gt 0 ] || { echo "smoke: the tour wrote no screenshots"; exit 1; }
+echo "smoke: tour wrote $shots screenshots"

@@ -85,10 +85,7 @@ public sealed class DesktopHost
             ApplyFrameRate(ref appliedFps, ref appliedVsync);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Letterbox);
-            var bg = Twofold.Engine.Rendering.Camera.Main?.BackgroundColor ?? Twofold.Engine.Color.White;
-            Raylib.DrawRectangle(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height,
-                new Raylib_cs.Color((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), (byte)255));
+            ClearWithBackground();
             Engine.Step(Raylib.GetFrameTime());
             Raylib.EndDrawing();
 
@@ -105,6 +102,20 @@ public sealed class DesktopHost
         Log.Info("closed");
         Log.CloseFile();
         return 0;
+    }
+
+    // One clear when the viewport fills the window; bars only when the window's aspect is not 9:16.
+    void ClearWithBackground()
+    {
+        var bg = Twofold.Engine.Rendering.Camera.Main?.BackgroundColor ?? Twofold.Engine.Color.White;
+        var fill = new Raylib_cs.Color((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), (byte)255);
+        if (Viewport.X == 0 && Viewport.Y == 0 && Viewport.Width == Raylib.GetRenderWidth() && Viewport.Height == Raylib.GetRenderHeight())
+        {
+            Raylib.ClearBackground(fill);
+            return;
+        }
+        Raylib.ClearBackground(Letterbox);
+        Raylib.DrawRectangle(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height, fill);
     }
 
     /// <summary>Asks the loop to end after this frame, as closing the window would.</summary>

@@ -1,67 +1,331 @@
+using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
+using Twofold.Engine.Graphics;
 using Twofold.Engine.Rendering;
+using EngineColor = Twofold.Engine.Color;
 
 namespace Twofold.Desktop.Rendering;
 
-/// <summary>Uploads the engine's bitmaps as textures and draws the sorted render list with rlgl quads.</summary>
+/// <summary>Draws the engine's sorted render list with Raylib: pixel buffers become cached textures, items become textured quads in the letterboxed viewport.</summary>
 public sealed class RaylibRenderer : IDisposable
 {
-    readonly Dictionary<long, (Texture2D Texture, int Version)> _textures = new();
-    Texture2D _white;
+    /// <summary>Textures not drawn for this long are unloaded.</summary>
+    public double EvictAfterSeconds { get; set; } = 3.0;
 
-    public RaylibRenderer()
+    /// <summary>Fill the viewport before the items (off by default: the host clears it to the camera's background).</summary>
+    public bool FillBackground { get; set; }
+
+    /// <summary>The fill colour when FillBackground is on; the main camera's background when null.</summary>
+    public EngineColor? ClearColor { get; set; }
+
+    /// <summary>Textures of their own now on the GPU (atlas pages not counted).</summary>
+    public int CachedTextureCount => _cache.Count;
+    /// <summary>Uploads (new or changed pixel buffers) during the last Draw.</summary>
+    public int UploadsLastFrame { get; private set; }
+    /// <summary>Items drawn during the last Draw.</summary>
+    public int ItemsLastFrame { get; private set; }
+    /// <summary>Milliseconds the last Draw spent queueing quads, before the batch went to the GPU driver.</summary>
+    public double SubmitMsLastFrame { get; private set; }
+
+    /// <summary>Pictures up to this size (either side) share atlas pages once they have been drawn on a few frames.</summary>
+    public int AtlasMaxPicture { get; set; } = 512;
+    public int AtlasPageSize { get; set; } = 2048;
+    public int AtlasMaxPages { get; set; } = 6;
+    /// <summary>Pictures in atlas pages now.</summary>
+    public int AtlasEntryCount => _atlas.Count;
+    public int AtlasPageCount => _pages.Count;
+
+    readonly Dictionary<long, CachedTexture> _cache = new();
+    readonly Dictionary<long, AtlasEntry> _atlas = new();
+    readonly List<AtlasPage> _pages = new();
+    readonly List<long> _dropped = new();
+    Resolved[] _resolved = new Resolved[256];
+    int _frame;
+    readonly List<long> _evict = new();
+    readonly Stopwatch _clock = Stopwatch.StartNew();
+    double _lastSweep;
+    bool _disposed;
+
+    sealed class CachedTexture
     {
-        var img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
-        _white = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
+        public Texture2D Texture;
+        public int Version;
+        public double LastUsed;
+        public bool Wrap;
+        public int LastFrame;
+        public int FramesUsed;
     }
 
-    public unsafe void Draw(RenderList list, int viewportX, int viewportY, int viewportWidth, int viewportHeight)
+    sealed class AtlasEntry
     {
+        public required AtlasPage Page;
+        public Vector4 Rect;
+        public int Version;
+        public double LastUsed;
+    }
+
+    /// <summary>Where an item's texture ended up: the GL texture and the rectangle its 0..1 coordinates map to.</summary>
+    struct Resolved
+    {
+        public uint Id;
+        public Vector4 Rect;
+    }
+
+    /// <summary>Draws every item, offset into the viewport and clipped to it; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(RenderList list, int viewportX, int viewportY, int viewportWidth, int viewportHeight)
+    {
+        if (_disposed || viewportWidth <= 0 || viewportHeight <= 0) return;
+        long started = Stopwatch.GetTimestamp();
+        double now = _clock.Elapsed.TotalSeconds;
+        UploadsLastFrame = 0;
+        var viewport = new Vector4(viewportX, viewportY, viewportWidth, viewportHeight);
+        var offset = new Vector2(viewportX, viewportY);
+
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored sprites reverse their winding; nothing here is back-facing.
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (ref readonly var item in list.Items)
+        Vector4 scissor = viewport;
+        Raylib.BeginScissorMode(viewportX, viewportY, viewportWidth, viewportHeight);
+
+        var clear = FillBackground ? ClearColor ?? Camera.Main?.BackgroundColor : null;
+        uint white = Rlgl.GetTextureIdDefault();
+        if (clear is { } c)
         {
-            var tex = item.Texture == null ? _white : TextureFor(item.Texture);
-            var t = item.Tint;
-            // Premultiplied blending wants a premultiplied tint too.
-            byte r = (byte)(Math.Clamp(t.R * t.A, 0, 1) * 255), g = (byte)(Math.Clamp(t.G * t.A, 0, 1) * 255);
-            byte b = (byte)(Math.Clamp(t.B * t.A, 0, 1) * 255), a = (byte)(Math.Clamp(t.A, 0, 1) * 255);
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(r, g, b, a);
+            var v0 = new Vector2(viewportX, viewportY);
+            var v1 = new Vector2(viewportX + viewportWidth, viewportY + viewportHeight);
+            Quad(white, new Vector2(v0.X, v0.Y), new Vector2(v1.X, v0.Y), new Vector2(v1.X, v1.Y), new Vector2(v0.X, v1.Y), new Vector4(0, 0, 1, 1), c);
+        }
+
+        var items = list.Items;
+        _frame++;
+        // Resolve every texture first, so atlas pages get their new pictures and mipmaps before any quad uses them.
+        if (_resolved.Length < items.Length) _resolved = new Resolved[Math.Max(items.Length, _resolved.Length * 2)];
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            _resolved[i] = item.Texture == null || item.Tint.A <= 0
+                ? new Resolved { Id = white, Rect = new Vector4(0, 0, 1, 1) }
+                : Resolve(item.Texture, item.Wrap, now);
+        }
+        foreach (var page in _pages) page.BuildMipmaps();
+
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Tint.A <= 0) continue;
+            var clip = viewport;
+            if (item.Clip.Z > 0 && item.Clip.W > 0) clip = Intersect(viewport, new Vector4(item.Clip.X + viewportX, item.Clip.Y + viewportY, item.Clip.Z, item.Clip.W));
+            if (clip.Z <= 0 || clip.W <= 0 || Outside(item, clip - new Vector4(offset, 0, 0))) continue;
+            if (clip != scissor)
+            {
+                Raylib.EndScissorMode();
+                Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
+                scissor = clip;
+            }
+            var r = _resolved[i];
             var uv = item.Uv;
-            Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(viewportX + item.P0.X, viewportY + item.P0.Y);
-            Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(viewportX + item.P3.X, viewportY + item.P3.Y);
-            Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(viewportX + item.P2.X, viewportY + item.P2.Y);
-            Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(viewportX + item.P1.X, viewportY + item.P1.Y);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            if (r.Rect != new Vector4(0, 0, 1, 1))
+                uv = new Vector4(r.Rect.X + uv.X * r.Rect.Z, r.Rect.Y + uv.Y * r.Rect.W, r.Rect.X + uv.Z * r.Rect.Z, r.Rect.Y + uv.W * r.Rect.W);
+            Quad(r.Id, item.P0 + offset, item.P1 + offset, item.P2 + offset, item.P3 + offset, uv, item.Tint);
         }
+        ItemsLastFrame = items.Length;
+        SubmitMsLastFrame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+
+        Rlgl.SetTexture(0);
+        Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+
+        if (now - _lastSweep > 1.0) Sweep(now);
     }
 
-    unsafe Texture2D TextureFor(Twofold.Engine.Graphics.PixelBuffer buffer)
+    /// <summary>True when the quad's bounding box misses the clip rectangle (both in viewport pixels).</summary>
+    static bool Outside(in DrawItem it, Vector4 clip)
     {
-        if (_textures.TryGetValue(buffer.Id, out var entry))
-        {
-            if (entry.Version == buffer.Version) return entry.Texture;
-            Raylib.UnloadTexture(entry.Texture);
-        }
-        Texture2D tex;
-        fixed (byte* p = buffer.Pixels)
-        {
-            var img = new Image { Data = p, Width = buffer.Width, Height = buffer.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(img);
-        }
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        _textures[buffer.Id] = (tex, buffer.Version);
-        return tex;
+        float x0 = MathF.Min(MathF.Min(it.P0.X, it.P1.X), MathF.Min(it.P2.X, it.P3.X));
+        float x1 = MathF.Max(MathF.Max(it.P0.X, it.P1.X), MathF.Max(it.P2.X, it.P3.X));
+        float y0 = MathF.Min(MathF.Min(it.P0.Y, it.P1.Y), MathF.Min(it.P2.Y, it.P3.Y));
+        float y1 = MathF.Max(MathF.Max(it.P0.Y, it.P1.Y), MathF.Max(it.P2.Y, it.P3.Y));
+        return x1 < clip.X || y1 < clip.Y || x0 > clip.X + clip.Z || y0 > clip.Y + clip.W;
     }
 
+    static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Z, b.X + b.Z), y1 = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector4 uv, EngineColor tint)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        // Premultiplied blending wants the tint premultiplied too.
+        float a = Math.Clamp(tint.A, 0f, 1f);
+        Rlgl.Color4ub(Byte(tint.R * a), Byte(tint.G * a), Byte(tint.B * a), Byte(a));
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.End();
+    }
+
+    static byte Byte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
+
+    Resolved Resolve(PixelBuffer buffer, bool wrap, double now)
+    {
+        if (!wrap && _atlas.TryGetValue(buffer.Id, out var placed))
+        {
+            if (placed.Version != buffer.Version)
+            {
+                placed.Page.Rewrite(buffer, placed.Rect);
+                placed.Version = buffer.Version;
+                UploadsLastFrame++;
+            }
+            placed.LastUsed = now;
+            placed.Page.LastUsed = now;
+            return new Resolved { Id = placed.Page.Texture.Id, Rect = placed.Rect };
+        }
+        uint id = TextureFor(buffer, wrap, now, out var entry);
+        // Pictures that stay on screen move into an atlas; one-frame pictures (a ticking counter) do not churn it.
+        if (!wrap && entry.FramesUsed >= 3 && buffer.Width <= AtlasMaxPicture && buffer.Height <= AtlasMaxPicture && buffer.Width > 0 && buffer.Height > 0
+            && TryPlace(buffer, now, out var moved))
+        {
+            Raylib.UnloadTexture(entry.Texture);
+            _cache.Remove(buffer.Id);
+            return new Resolved { Id = moved.Page.Texture.Id, Rect = moved.Rect };
+        }
+        return new Resolved { Id = id, Rect = new Vector4(0, 0, 1, 1) };
+    }
+
+    bool TryPlace(PixelBuffer buffer, double now, out AtlasEntry placed)
+    {
+        placed = null!;
+        AtlasPage? page = null;
+        int x = 0, y = 0;
+        foreach (var p in _pages)
+            if (p.TryAllocate(buffer.Width, buffer.Height, out x, out y)) { page = p; break; }
+        if (page == null && _pages.Count < AtlasMaxPages)
+        {
+            page = new AtlasPage(AtlasPageSize);
+            _pages.Add(page);
+            if (!page.TryAllocate(buffer.Width, buffer.Height, out x, out y)) return false;
+        }
+        if (page == null)
+        {
+            // Every page is full: empty the one drawn longest ago, unless it is in use right now.
+            AtlasPage? oldest = null;
+            foreach (var p in _pages)
+                if (now - p.LastUsed > 0.5 && (oldest == null || p.LastUsed < oldest.LastUsed)) oldest = p;
+            if (oldest == null) return false;
+            ClearPage(oldest);
+            if (!oldest.TryAllocate(buffer.Width, buffer.Height, out x, out y)) return false;
+            page = oldest;
+        }
+        placed = new AtlasEntry { Page = page, Rect = page.Write(buffer, x, y), Version = buffer.Version, LastUsed = now };
+        page.EntryCount++;
+        page.LastUsed = now;
+        _atlas[buffer.Id] = placed;
+        UploadsLastFrame++;
+        return true;
+    }
+
+    void ClearPage(AtlasPage page)
+    {
+        _dropped.Clear();
+        foreach (var (id, e) in _atlas)
+            if (e.Page == page) _dropped.Add(id);
+        foreach (var id in _dropped) _atlas.Remove(id);
+        page.Reset();
+    }
+
+    /// <summary>A texture of its own for the buffer; a repeating copy is kept apart, as wrapping is a texture setting.</summary>
+    uint TextureFor(PixelBuffer buffer, bool wrap, double now, out CachedTexture entry)
+    {
+        long key = wrap ? ~buffer.Id : buffer.Id;
+        if (_cache.TryGetValue(key, out var found))
+        {
+            entry = found;
+            if (entry.Version != buffer.Version)
+            {
+                Upload(buffer, entry.Texture.Id);
+                GenerateMipmaps(ref entry.Texture);
+                entry.Version = buffer.Version;
+                UploadsLastFrame++;
+            }
+        }
+        else
+        {
+            entry = new CachedTexture { Texture = Create(buffer), Version = buffer.Version, Wrap = wrap };
+            if (wrap) Raylib.SetTextureWrap(entry.Texture, TextureWrap.Repeat);
+            _cache[key] = entry;
+            UploadsLastFrame++;
+        }
+        entry.LastUsed = now;
+        if (entry.LastFrame != _frame)
+        {
+            entry.LastFrame = _frame;
+            entry.FramesUsed++;
+        }
+        return entry.Texture.Id;
+    }
+
+    static unsafe Texture2D Create(PixelBuffer buffer)
+    {
+        int w = Math.Max(1, buffer.Width), h = Math.Max(1, buffer.Height);
+        uint id;
+        fixed (byte* p = buffer.Pixels) id = Rlgl.LoadTexture(buffer.Pixels.Length == 0 ? null : p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        GenerateMipmaps(ref texture);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    static unsafe void Upload(PixelBuffer buffer, uint id)
+    {
+        if (buffer.Pixels.Length == 0) return;
+        fixed (byte* p = buffer.Pixels) Rlgl.UpdateTexture(id, 0, 0, buffer.Width, buffer.Height, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    static void GenerateMipmaps(ref Texture2D texture)
+    {
+        // Art shrinks a lot when it tweens in from nothing; mipmaps keep it smooth instead of sparkling.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+    }
+
+    void Sweep(double now)
+    {
+        _lastSweep = now;
+        _evict.Clear();
+        foreach (var (id, entry) in _cache)
+            if (now - entry.LastUsed > EvictAfterSeconds) _evict.Add(id);
+        if (_evict.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            foreach (var id in _evict)
+            {
+                Raylib.UnloadTexture(_cache[id].Texture);
+                _cache.Remove(id);
+            }
+        }
+        // A page nobody drew from for a while is emptied for reuse; live pages keep stale slots until then.
+        foreach (var page in _pages)
+            if (page.EntryCount > 0 && now - page.LastUsed > EvictAfterSeconds) ClearPage(page);
+    }
+
+    /// <summary>Unloads every texture; call while the window is still open.</summary>
     public void Dispose()
     {
-        foreach (var (tex, _) in _textures.Values) Raylib.UnloadTexture(tex);
-        _textures.Clear();
-        Raylib.UnloadTexture(_white);
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var entry in _cache.Values) Raylib.UnloadTexture(entry.Texture);
+        _cache.Clear();
+        foreach (var page in _pages) page.Dispose();
+        _pages.Clear();
+        _atlas.Clear();
     }
 }

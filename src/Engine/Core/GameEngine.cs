@@ -570,7 +570,7 @@ public sealed class GameEngine : IDisposable
         {
             var r = _renderers[i];
             if (!r.IsActiveAndEnabled || r.DrawnByParent) continue;
-            try { r.Draw(list, ctx); }
+            try { r.DrawAndTrack(list, ctx); }
             catch (Exception e) { LogFailure(r, "Draw", e); }
         }
         foreach (var s in _systems)

@@ -6,7 +6,10 @@ namespace Twofold.Engine;
 public sealed class SceneObject
 {
     /// <summary>Creates an object in the running engine's scene, at the root.</summary>
-    public SceneObject(string name = "Object") : this(name, GameEngine.Current ?? throw new InvalidOperationException("no engine is running"), register: true) { }
+    public SceneObject(string name = "Object") : this(name, GameEngine.Current ?? throw new InvalidOperationException("no engine is running"), register: true)
+    {
+        PropagateActive();
+    }
 
     internal SceneObject(string name, GameEngine engine, bool register)
     {

@@ -9,6 +9,8 @@ public static class HostSetup
     static HostSetup()
     {
         // Modules register here; keep one line each so parallel work merges cleanly.
+        Actions.Add((engine, headless) => engine.AddSystem(new UI.UiInputSystem()));
+        Actions.Add((engine, headless) => engine.AddSystem(new Rendering.RenderingSystem()));
         Actions.Add((engine, headless) => engine.AddSystem(new Motion.TweenSystem()));
         Actions.Add((engine, headless) => engine.AddSystem(new Physics.PhysicsSystem()));
     }

@@ -26,10 +26,14 @@ public sealed class Camera : Component
 
     float PixelsPerUnit(int screenHeight) => screenHeight / (2f * OrthographicSize);
 
+    ScreenState? OwnScreen => IsDestroyed ? null : Object.Engine?.Screen;
+    int ScreenWidth => OwnScreen?.Width ?? Screen.Width;
+    int ScreenHeight => OwnScreen?.Height ?? Screen.Height;
+
     /// <summary>World point to screen pixels (y down); z is the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        int w = Screen.Width, h = Screen.Height;
+        int w = ScreenWidth, h = ScreenHeight;
         float ppu = PixelsPerUnit(h);
         var cam = Transform.Position;
         return new Vector3(w * 0.5f + (world.X - cam.X) * ppu, h * 0.5f - (world.Y - cam.Y) * ppu, world.Z - cam.Z);
@@ -38,7 +42,7 @@ public sealed class Camera : Component
     /// <summary>Screen pixels (y down) to a world point at the given distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        int w = Screen.Width, h = Screen.Height;
+        int w = ScreenWidth, h = ScreenHeight;
         float ppu = PixelsPerUnit(h);
         var cam = Transform.Position;
         return new Vector3(cam.X + (screen.X - w * 0.5f) / ppu, cam.Y - (screen.Y - h * 0.5f) / ppu, cam.Z + screen.Z);
@@ -53,6 +57,28 @@ public sealed class Camera : Component
                Matrix3x2.CreateTranslation(screenWidth * 0.5f, screenHeight * 0.5f);
     }
 
+    /// <summary>World point to viewport fractions (0,0 bottom-left to 1,1 top-right); z is the distance from the camera.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector3(s.X / ScreenWidth, 1f - s.Y / ScreenHeight, s.Z);
+    }
+
+    /// <summary>Viewport fractions (0,0 bottom-left) to a world point at the given distance in front of the camera.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
+        ScreenToWorldPoint(new Vector3(viewport.X * ScreenWidth, (1f - viewport.Y) * ScreenHeight, viewport.Z));
+
     /// <summary>Half the visible width in world units at the current aspect.</summary>
-    public float HalfWidth => OrthographicSize * Screen.Width / Screen.Height;
+    public float HalfWidth => OrthographicSize * ScreenWidth / ScreenHeight;
+    public float Aspect => ScreenWidth / (float)ScreenHeight;
+
+    /// <summary>The visible world rectangle (x, y of the bottom-left corner, width, height).</summary>
+    public Vector4 VisibleWorldRect
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector4(p.X - HalfWidth, p.Y - OrthographicSize, 2 * HalfWidth, 2 * OrthographicSize);
+        }
+    }
 }

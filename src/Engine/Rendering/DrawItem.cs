@@ -20,6 +20,8 @@ public struct DrawItem
     public int Sequence;
     /// <summary>Optional clip rectangle in screen pixels (x, y, width, height); zero size means none.</summary>
     public Vector4 Clip;
+    /// <summary>Repeat the texture outside 0..1 (tiled and scrolling sprites); otherwise edges clamp.</summary>
+    public bool Wrap;
 
     public static DrawItem Quad(PixelBuffer? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color tint) => new()
     {

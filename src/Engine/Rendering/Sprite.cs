@@ -80,22 +80,37 @@ public sealed class Sprite
         }
     }
 
+    static int _generation;
+    /// <summary>Bumped whenever cached rasterisations are dropped, so other caches of art can follow.</summary>
+    public static int RasterGeneration => Volatile.Read(ref _generation);
+    int _rasterGeneration;
+
+    /// <summary>How many rasterisations are cached (one per window scale in use).</summary>
+    public int CachedRasterCount { get { lock (_rasters) return _rasterGeneration == Volatile.Read(ref _generation) ? _rasters.Count : 0; } }
+
     /// <summary>The picture at scale × its authored size (vector art is redrawn crisply; bitmaps are returned as they are).</summary>
+    /// <remarks>The raster spans exactly the sprite's rectangle, so texture coordinates 0..1 cover the whole picture.</remarks>
     public PixelBuffer Rasterize(float scale)
     {
         if (_bitmap != null) return _bitmap;
-        int key = Math.Max(1, (int)MathF.Round(scale * 64f));
+        int key = Math.Max(1, (int)MathF.Round(scale * 1024f));
         lock (_rasters)
         {
+            int generation = Volatile.Read(ref _generation);
+            if (_rasterGeneration != generation)
+            {
+                _rasters.Clear();
+                _rasterGeneration = generation;
+            }
             if (_rasters.TryGetValue(key, out var cached)) return cached;
-            float s = key / 64f;
-            int w = Math.Max(1, (int)MathF.Ceiling(Width * s));
-            int h = Math.Max(1, (int)MathF.Ceiling(Height * s));
+            float s = key / 1024f;
+            int w = Math.Clamp((int)MathF.Round(Width * s), 1, 8192);
+            int h = Math.Clamp((int)MathF.Round(Height * s), 1, 8192);
             using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
             using (var canvas = new SKCanvas(bmp))
             {
                 canvas.Clear(SKColors.Transparent);
-                canvas.Scale(s);
+                canvas.Scale(w / Width, h / Height);
                 var r = _picture!.CullRect;
                 canvas.Translate(-r.Left, -r.Top);
                 canvas.DrawPicture(_picture);
@@ -106,11 +121,28 @@ public sealed class Sprite
         }
     }
 
-    /// <summary>Drops cached rasterisations (after the window scale changed).</summary>
+    /// <summary>Drops cached rasterisations of this sprite.</summary>
     public void ClearRasters()
     {
         lock (_rasters) _rasters.Clear();
     }
+
+    /// <summary>Drops every sprite's cached rasterisations (the window scale changed); each redraws when next asked.</summary>
+    public static void InvalidateAllRasters() => Interlocked.Increment(ref _generation);
+
+    /// <summary>A vector sprite drawn from an SVG document held in memory.</summary>
+    public static Sprite? FromSvg(string name, string svgText)
+    {
+        var svg = new Svg.Skia.SKSvg();
+        using (var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText))) svg.Load(stream);
+        var pic = svg.Picture;
+        if (pic == null) { Log.Error("sprite '" + name + "': not a readable SVG"); return null; }
+        var r = pic.CullRect;
+        return new Sprite(name, Math.Max(1, r.Width), Math.Max(1, r.Height), pic, null);
+    }
+
+    /// <summary>A bitmap sprite over existing premultiplied pixels.</summary>
+    public static Sprite FromPixels(string name, PixelBuffer pixels) => new(name, pixels.Width, pixels.Height, null, pixels);
 
     static PixelBuffer ToBuffer(SKBitmap source, int w, int h)
     {

@@ -48,6 +48,16 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void AnObjectMadeWithItsConstructorIsActiveAtTheRoot()
+    {
+        var o = new SceneObject("plain");
+        Assert.True(o.ActiveInHierarchy);
+        o.AddComponent<Recorder>();
+        Assert.Equal(new[] { "R.Awake", "R.OnEnable" }, Take());
+        Assert.Same(o, E.Find("plain"));
+    }
+
+    [Fact]
     public void InactiveObjectsDeferAwakeUntilActivatedAndStartOnlyOnce()
     {
         var o = E.CreateObject("o");

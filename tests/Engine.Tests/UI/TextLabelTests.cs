@@ -1,0 +1,101 @@
+using System.Numerics;
+using Twofold.Engine.Hosting;
+using Twofold.Engine.Rendering;
+using Twofold.Engine.UI;
+using Xunit;
+using Label = Twofold.Engine.UI.Text;
+
+namespace Twofold.Engine.Tests.UI;
+
+public class TextLabelTests
+{
+    static Label Label(Component parent, string name, float w, float h, string text)
+    {
+        var label = UiBuild.Rect(parent, name, 0, 0, w, h).Object.AddComponent<Label>();
+        label.text = text;
+        label.FontSize = 48;
+        return label;
+    }
+
+    static DrawItem Only(HeadlessHost host)
+    {
+        host.Step();
+        return Assert.Single(host.Engine.LastRenderList.Items.ToArray());
+    }
+
+    [Theory]
+    [InlineData(Alignment.MiddleLeft, 240f)]    // rect spans x 240..840 on screen
+    [InlineData(Alignment.MiddleCenter, 540f)]
+    [InlineData(Alignment.MiddleRight, 840f)]
+    public void UnwrappedLineSitsWhereTheAlignmentSays(Alignment alignment, float anchorX)
+    {
+        using var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        var label = Label(canvas, "Title", 600, 200, "Play");
+        label.Wrap = false;
+        label.Alignment = alignment;
+        var item = Only(host);
+        Assert.NotNull(item.Texture);
+        float left = item.P0.X, right = item.P1.X, mid = (left + right) / 2;
+        float width = label.Measure().Width;
+        Assert.InRange(right - left, width, width + 40); // the bitmap is the text's box plus a little ink margin
+        float edge = alignment switch { Alignment.MiddleLeft => left, Alignment.MiddleRight => right, _ => mid };
+        Assert.InRange(edge, anchorX - 12, anchorX + 12);
+        float midY = (item.P0.Y + item.P3.Y) / 2;
+        Assert.InRange(midY, 960 - 12, 960 + 12);
+    }
+
+    [Fact]
+    public void WrappedTextDrivesAFitterAndBestFitShrinksToTheRect()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        const string words = "Mia found a key under the old blue rug near the door";
+        var label = Label(canvas, "Story", 300, 10, words);
+        label.Object.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        host.Step();
+        var layout = label.Measure();
+        Assert.True(layout.LineCount >= 3);
+        Assert.Equal(layout.PreferredHeight, label.RectTransform.Size.Y, 0.01f);
+
+        var tight = Label(canvas, "Tight", 300, 60, words);
+        tight.BestFit = true;
+        Assert.True(tight.Measure().AppliedSize < tight.FontSize);
+        Assert.True(tight.Measure().Height <= 60.5f);
+    }
+
+    [Fact]
+    public void PlainLabelsAreTintedAndRichLabelsBakeTheirColours()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        var plain = Label(canvas, "Plain", 400, 100, "Coins");
+        plain.Color = Color.Parse("#3fb8b0");
+        var item = Only(host);
+        Assert.Equal(plain.Color, item.Tint);
+
+        plain.Object.SetActive(false);
+        var rich = UiBuild.Rect(canvas, "Rich", 0, 0, 400, 100).Object.AddComponent<RichTextLabel>();
+        rich.text = "<color=#ff0000>RED</color>";
+        rich.FontSize = 60;
+        item = Only(host);
+        Assert.Equal(Color.White, item.Tint);
+        var px = item.Texture!.Pixels;
+        bool anyRed = false;
+        for (int i = 0; i < px.Length; i += 4)
+            if (px[i + 3] == 255 && px[i] > 200 && px[i + 1] < 40) { anyRed = true; break; }
+        Assert.True(anyRed);
+    }
+
+    [Fact]
+    public void ALabelAsAButtonTargetTakesThePressedTint()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        var label = Label(canvas, "Link", 400, 100, "Shop");
+        var button = label.Object.AddComponent<Button>();
+        host.PointerDown(540, 960);
+        host.Step();
+        Assert.Equal(button.Colors.Pressed, Only(host).Tint);
+    }
+}

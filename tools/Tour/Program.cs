@@ -1,0 +1,80 @@
+using Twofold.Engine;
+
+namespace Twofold.Tools.Tour;
+
+/// <summary>Screenshot tour: runs scripted steps on a scene in a real window and saves PNGs.</summary>
+public static class Program
+{
+    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES] [--no-atlas]";
+
+    public static int Main(string[] args)
+    {
+        string? scriptPath = null, outDir = null, resources = null;
+        var sizes = new List<(int W, int H)>();
+        int bench = 0, warmup = 60, stress = 0;
+        bool noAtlas = false;
+        try
+        {
+            for (int i = 0; i < args.Length; i++)
+            {
+                switch (args[i])
+                {
+                    case "--out": outDir = args[++i]; break;
+                    case "--resources": resources = args[++i]; break;
+                    case "--bench": bench = int.Parse(args[++i]); break;
+                    case "--warmup": warmup = int.Parse(args[++i]); break;
+                    case "--stress": stress = int.Parse(args[++i]); break;
+                    case "--no-atlas": noAtlas = true; break;
+                    case "--size":
+                        foreach (var s in args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries))
+                        {
+                            var wh = s.Split('x');
+                            sizes.Add((int.Parse(wh[0]), int.Parse(wh[1])));
+                        }
+                        break;
+                    default:
+                        if (args[i].StartsWith("--", StringComparison.Ordinal) || scriptPath != null) throw new FormatException("unexpected " + args[i]);
+                        scriptPath = args[i];
+                        break;
+                }
+            }
+        }
+        catch (Exception e) when (e is FormatException or IndexOutOfRangeException or OverflowException)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        if (scriptPath == null) { Console.Error.WriteLine(Usage); return 2; }
+        if (sizes.Count == 0) sizes.Add((540, 960));
+
+        TourScript script;
+        try { script = TourScript.Parse(File.ReadAllText(scriptPath)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+        {
+            Console.Error.WriteLine($"tour: cannot read {scriptPath}: {e.Message}");
+            return 2;
+        }
+        outDir ??= Path.Combine("out", "tour", Path.GetFileNameWithoutExtension(scriptPath));
+        resources ??= ResourceStore.FindDefaultRoot();
+
+        int result = 0;
+        foreach (var (w, h) in sizes)
+        {
+            var runner = new TourRunner
+            {
+                Script = script,
+                OutputFolder = sizes.Count > 1 ? Path.Combine(outDir, $"{w}x{h}") : outDir,
+                ResourcesRoot = resources,
+                WindowWidth = w,
+                WindowHeight = h,
+                BenchFrames = bench,
+                WarmupFrames = warmup,
+                StressSprites = stress,
+                NoAtlas = noAtlas,
+            };
+            result = Math.Max(result, runner.Run());
+        }
+        return result;
+    }
+}

@@ -1,0 +1,303 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Reflection;
+using Raylib_cs;
+using Twofold.Desktop.Rendering;
+using Twofold.Engine;
+using Twofold.Engine.Hosting;
+using Twofold.Engine.Rendering;
+
+namespace Twofold.Tools.Tour;
+
+/// <summary>Runs one tour script in a real window with the desktop renderer and writes its screenshots.</summary>
+public sealed class TourRunner
+{
+    public required TourScript Script { get; init; }
+    public required string OutputFolder { get; init; }
+    public required string ResourcesRoot { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    /// <summary>After the script, time this many extra frames (0: no benchmark).</summary>
+    public int BenchFrames { get; init; }
+    public int WarmupFrames { get; init; } = 60;
+    /// <summary>Extra moving sprites added to the scene, to load the renderer (0: none).</summary>
+    public int StressSprites { get; init; }
+    /// <summary>Give every picture its own texture (to compare with the atlas).</summary>
+    public bool NoAtlas { get; init; }
+
+    static readonly Raylib_cs.Color Letterbox = new(24, 18, 30, 255);
+    const float FrameDelta = 1f / 60f;
+
+    GameEngine _engine = null!;
+    RaylibRenderer _renderer = null!;
+    Vector4 _viewport;
+    string? _pendingShot;
+    int _errors;
+    double _drawMs;
+
+    /// <summary>0 when the scene loaded and nothing logged an error; 1 otherwise.</summary>
+    public int Run()
+    {
+        Directory.CreateDirectory(OutputFolder);
+        var saveFolder = Path.Combine(Path.GetTempPath(), "twofold-tour-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(saveFolder);
+        Log.Written += OnLog;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold tour");
+        Raylib.SetTargetFPS(BenchFrames > 0 ? 0 : 60);
+        try
+        {
+            if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("tour: the window did not open"); return 1; }
+            _renderer = new RaylibRenderer();
+            if (NoAtlas) _renderer.AtlasMaxPicture = 0;
+            UpdateViewport();
+            _engine = new GameEngine(new EngineOptions
+            {
+                ResourcesRoot = ResourcesRoot,
+                UserDataFolder = saveFolder,
+                ScreenWidth = (int)_viewport.Z,
+                ScreenHeight = (int)_viewport.W,
+            });
+            foreach (var setup in HostSetup.Actions) setup(_engine, false);
+            _engine.DrawHandler = list =>
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                _renderer.Draw(list, (int)_viewport.X, (int)_viewport.Y, (int)_viewport.Z, (int)_viewport.W);
+                if (_pendingShot != null) SaveScreenshot(_pendingShot);
+                _pendingShot = null;
+                _drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            };
+            var template = _engine.Resources.LoadTemplate(Script.Scene);
+            if (template == null)
+            {
+                Console.Error.WriteLine($"tour: scene '{Script.Scene}' did not load");
+                return 1;
+            }
+            template.Instantiate();
+            if (StressSprites > 0) AddStress();
+            foreach (var step in Script.Steps)
+            {
+                if (Raylib.WindowShouldClose()) break;
+                Console.WriteLine($"tour [{WindowWidth}x{WindowHeight}]: {step}");
+                RunStep(step);
+            }
+            if (BenchFrames > 0) Bench();
+            _renderer.Dispose();
+            _engine.Dispose();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Log.Written -= OnLog;
+            try { Directory.Delete(saveFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        if (_errors > 0) Console.Error.WriteLine($"tour: {_errors} error(s) logged");
+        return _errors > 0 ? 1 : 0;
+    }
+
+    void OnLog(LogEntry e)
+    {
+        if (e.Level == LogLevel.Error) Interlocked.Increment(ref _errors);
+    }
+
+    void UpdateViewport()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // Keep 9:16, centred, bars around it.
+        float vh = MathF.Min(h, w * 16f / 9f);
+        float vw = MathF.Round(vh * 9f / 16f);
+        vh = MathF.Round(vh);
+        _viewport = new Vector4(MathF.Floor((w - vw) / 2), MathF.Floor((h - vh) / 2), vw, vh);
+    }
+
+    /// <summary>One displayed frame: the engine steps and draws through the renderer inside it.</summary>
+    void Frame()
+    {
+        UpdateViewport();
+        _engine.Screen.SetSize((int)_viewport.Z, (int)_viewport.W);
+        Raylib.BeginDrawing();
+        Clear();
+        _engine.Step(FrameDelta);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>As the game's host does: letterbox bars, then the camera's background inside the viewport.</summary>
+    void Clear()
+    {
+        var c = Camera.Main?.BackgroundColor ?? Twofold.Engine.Color.White;
+        static byte B(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
+        var bg = new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), (byte)255);
+        // With no bars to paint one clear does; a second full-window fill costs a lot on software GL.
+        if (_viewport.X <= 0 && _viewport.Y <= 0 && _viewport.Z >= Raylib.GetScreenWidth() && _viewport.W >= Raylib.GetScreenHeight())
+        {
+            Raylib.ClearBackground(bg);
+            return;
+        }
+        Raylib.ClearBackground(Letterbox);
+        Raylib.DrawRectangle((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Z, (int)_viewport.W, bg);
+    }
+
+    void Frames(int n)
+    {
+        for (int i = 0; i < n && !Raylib.WindowShouldClose(); i++) Frame();
+    }
+
+    Vector2 FromReference(Vector2 p) => new(p.X * _viewport.Z / 1080f, p.Y * _viewport.W / 1920f);
+
+    void RunStep(TourStep step)
+    {
+        var input = _engine.Input;
+        switch (step.Kind)
+        {
+            case TourStepKind.Wait:
+                Frames(step.Frames);
+                break;
+            case TourStepKind.Screenshot:
+                _pendingShot = step.Name;
+                Frame();
+                break;
+            case TourStepKind.Tap:
+            {
+                var at = ScreenCentreOf(step.Name!);
+                if (at == null) { Log.Error($"tour: no object named '{step.Name}' to tap"); break; }
+                input.QueuePointerDown(at.Value);
+                Frame();
+                input.QueuePointerUp(at.Value);
+                Frame();
+                break;
+            }
+            case TourStepKind.TapAt:
+            {
+                var at = FromReference(step.From);
+                input.QueuePointerDown(at);
+                Frame();
+                input.QueuePointerUp(at);
+                Frame();
+                break;
+            }
+            case TourStepKind.Drag:
+            {
+                var from = FromReference(step.From);
+                var to = FromReference(step.To);
+                input.QueuePointerDown(from);
+                Frame();
+                for (int i = 1; i <= step.Frames; i++)
+                {
+                    input.QueuePointerMove(Vector2.Lerp(from, to, i / (float)step.Frames));
+                    Frame();
+                }
+                input.QueuePointerUp(to);
+                Frame();
+                break;
+            }
+            case TourStepKind.Back:
+                input.QueueBack();
+                Frame();
+                break;
+            case TourStepKind.Resize:
+                Raylib.SetWindowSize((int)step.From.X, (int)step.From.Y);
+                Frames(2);
+                break;
+        }
+    }
+
+    /// <summary>Where to tap an object: its renderer's screen bounds, else an interface rectangle, else its position seen by the camera.</summary>
+    Vector2? ScreenCentreOf(string name)
+    {
+        var obj = _engine.Find(name);
+        if (obj == null) return null;
+        foreach (var r in obj.GetComponentsInChildren<Renderer>())
+        {
+            var b = r.ScreenBounds;
+            if (b.Z > 0 && b.W > 0) return new Vector2(b.X + b.Z / 2, b.Y + b.W / 2);
+        }
+        // Interface elements expose their screen rectangle (x, y, width, height) without this tool knowing their type.
+        foreach (var c in obj.GetComponentsInChildren<Component>())
+        {
+            var prop = c.GetType().GetProperty("ScreenRect", BindingFlags.Public | BindingFlags.Instance);
+            if (prop?.GetValue(c) is Vector4 rect && rect.Z > 0 && rect.W > 0) return new Vector2(rect.X + rect.Z / 2, rect.Y + rect.W / 2);
+        }
+        var cam = Camera.Main;
+        if (cam == null) return null;
+        var s = cam.WorldToScreenPoint(obj.Transform.Position);
+        return new Vector2(s.X, s.Y);
+    }
+
+    void AddStress()
+    {
+        string[] art = { "art/tour/render/ball_coral", "art/tour/render/ball_mint", "art/tour/render/star", "art/tour/render/heart", "art/tour/render/leaf" };
+        var sprites = art.Select(a => _engine.Resources.Load<Sprite>(a)).Where(s => s != null).ToArray();
+        if (sprites.Length == 0) { Log.Error("tour: no art for the stress sprites"); return; }
+        var random = new Random(7);
+        var root = _engine.CreateObject("Stress");
+        for (int i = 0; i < StressSprites; i++)
+        {
+            var o = _engine.CreateObject("Stress" + i, root.Transform);
+            o.Transform.LocalPosition = new Vector3(random.NextSingle() * 10 - 5, random.NextSingle() * 18 - 9, random.NextSingle() * 4);
+            o.Transform.LocalScale = new Vector3(0.4f + random.NextSingle() * 0.4f);
+            var sr = o.AddComponent<SpriteRenderer>();
+            sr.Sprite = sprites[i % sprites.Length];
+            sr.SortingOrder = random.Next(-5, 40);
+            var mover = o.AddComponent<StressMover>();
+            mover.Phase = random.NextSingle() * 6.28f;
+        }
+    }
+
+    void SaveScreenshot(string name)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var path = Path.Combine(OutputFolder, name + ".png");
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Console.WriteLine("tour: wrote " + path);
+        else Log.Error("tour: could not write " + path);
+    }
+
+    void Bench()
+    {
+        Frames(WarmupFrames);
+        var frame = new double[BenchFrames];
+        var step = new double[BenchFrames];
+        var draw = new double[BenchFrames];
+        var submit = new double[BenchFrames];
+        int items = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < BenchFrames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            UpdateViewport();
+            _engine.Screen.SetSize((int)_viewport.Z, (int)_viewport.W);
+            Raylib.BeginDrawing();
+            Clear();
+            long t1 = Stopwatch.GetTimestamp();
+            _engine.Step(FrameDelta);
+            long t2 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
+            frame[i] = Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds;
+            step[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+            draw[i] = _drawMs;
+            submit[i] = _renderer.SubmitMsLastFrame;
+            items = _renderer.ItemsLastFrame;
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var build = step.Zip(draw, (s, d) => s - d).ToArray();
+        Console.WriteLine($"bench [{WindowWidth}x{WindowHeight}] {BenchFrames} frames after {WarmupFrames} warm-up, {items} items/frame, {_renderer.CachedTextureCount} textures");
+        Report("frame (step + draw + swap)", frame);
+        Report("engine step without drawing", build);
+        Report("renderer draw incl. GL flush", draw);
+        Report("renderer CPU queueing only", submit);
+        int over = frame.Count(f => f > 20);
+        Console.WriteLine($"  frames over 20 ms: {over}; managed allocation {allocated / (double)BenchFrames:F0} bytes/frame");
+    }
+
+    static void Report(string what, double[] values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        double median = sorted[sorted.Length / 2];
+        double p99 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))];
+        Console.WriteLine($"  {what,-30} median {median,6:F2} ms  p99 {p99,6:F2} ms  max {sorted[^1],6:F2} ms");
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Twofold.Tools.Tour;
+
+/// <summary>A tour script: the scene template to load and the steps to run on it.</summary>
+/// <remarks>
+/// JSON: { "scene": "tour/RenderDemo", "steps": [ { "wait": 30 }, { "screenshot": "start" }, { "tap": "PlayButton" },
+/// { "tapAt": [540, 960] }, { "drag": [[100, 900], [900, 900]], "frames": 12 }, { "back": true }, { "resize": [1080, 1920] } ] }
+/// Points are in the 1080 × 1920 reference space, origin top-left.
+/// </remarks>
+public sealed class TourScript
+{
+    public string Scene { get; init; } = "Scene";
+    public List<TourStep> Steps { get; init; } = new();
+
+    /// <summary>Reads a script; throws FormatException naming the step that is wrong.</summary>
+    public static TourScript Parse(string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("a tour script is a JSON object");
+        var scene = root.TryGetProperty("scene", out var s) && s.ValueKind == JsonValueKind.String ? s.GetString()! : "Scene";
+        var steps = new List<TourStep>();
+        if (root.TryGetProperty("steps", out var arr))
+        {
+            if (arr.ValueKind != JsonValueKind.Array) throw new FormatException("'steps' must be an array");
+            int i = 0;
+            foreach (var e in arr.EnumerateArray())
+            {
+                try { steps.Add(ParseStep(e)); }
+                catch (Exception ex) when (ex is InvalidOperationException or FormatException or KeyNotFoundException or IndexOutOfRangeException)
+                {
+                    throw new FormatException($"step {i}: {ex.Message} in {e}");
+                }
+                i++;
+            }
+        }
+        return new TourScript { Scene = scene, Steps = steps };
+    }
+
+    static TourStep ParseStep(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new FormatException("a step is an object");
+        if (e.TryGetProperty("wait", out var w)) return new TourStep(TourStepKind.Wait, Frames: Math.Max(0, w.GetInt32()));
+        if (e.TryGetProperty("screenshot", out var sh)) return new TourStep(TourStepKind.Screenshot, Name: SafeName(sh.GetString()));
+        if (e.TryGetProperty("tap", out var t)) return new TourStep(TourStepKind.Tap, Name: t.GetString());
+        if (e.TryGetProperty("tapAt", out var ta)) return new TourStep(TourStepKind.TapAt, From: Point(ta));
+        if (e.TryGetProperty("drag", out var d))
+        {
+            int frames = e.TryGetProperty("frames", out var f) ? Math.Max(1, f.GetInt32()) : 10;
+            return new TourStep(TourStepKind.Drag, Frames: frames, From: Point(d[0]), To: Point(d[1]));
+        }
+        if (e.TryGetProperty("back", out _)) return new TourStep(TourStepKind.Back);
+        if (e.TryGetProperty("resize", out var r)) return new TourStep(TourStepKind.Resize, From: Point(r));
+        throw new FormatException("unknown step");
+    }
+
+    static Vector2 Point(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2) throw new FormatException("a point is [x, y]");
+        return new Vector2(e[0].GetSingle(), e[1].GetSingle());
+    }
+
+    /// <summary>Screenshot names become file names: letters, digits, dash and underscore only.</summary>
+    static string SafeName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) throw new FormatException("a screenshot needs a name");
+        var chars = name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_').ToArray();
+        return new string(chars);
+    }
+}
