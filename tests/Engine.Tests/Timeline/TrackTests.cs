@@ -1,4 +1,6 @@
 using System.Numerics;
+using Twofold.Engine.Hosting;
+using Twofold.Engine.Skeletal;
 using Twofold.Engine.Timeline;
 using Xunit;
 
@@ -223,6 +225,33 @@ public class TrackTests
         rig.Director.Time = 0.5;
         rig.Director.Evaluate();
         Assert.Equal(new[] { "wave 0.5 True" }, posing.Poses);
+    }
+
+    [Fact]
+    public void AnimationTrackPosesTheHeroinesSkeleton()
+    {
+        using var host = new HeadlessHost(scene: null);
+        using var log = new LogCapture();
+        var stage = host.Engine.CreateObject("Stage");
+        var skeleton = host.Engine.CreateObject("Heroine", stage.Transform).AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = host.Engine.Resources.Load<SkeletonData>("skeletons/heroine/heroine");
+        var director = stage.AddComponent<PlayableDirector>();
+        director.PlayOnAwake = false;
+        director.PlayableAsset = TimelineAsset.Parse("""
+            { "duration": 4, "tracks": [ { "type": "animation", "binding": "Heroine", "clips": [ { "animation": "walk", "start": 0, "duration": 4, "loop": true } ] } ] }
+            """, "walk");
+        float[] PoseAt(double t)
+        {
+            director.Time = t;
+            director.Evaluate();
+            return skeleton.Skeleton!.Bones.SelectMany(b => new[] { b.WorldX, b.WorldY, b.WorldRotation }).ToArray();
+        }
+
+        var early = PoseAt(0.1);
+        var later = PoseAt(0.4);
+        Assert.NotEqual(early, later);
+        Assert.Equal(early, PoseAt(0.1)); // scrubbing back gives the same pose
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
