@@ -6,7 +6,7 @@ namespace Twofold.Engine.Skeletal;
 /// <summary>Plays a skeleton on its object: advances the animation state with scaled time and draws every slot as a textured quad.</summary>
 /// <remarks>Skeleton pixels map to world units at 100 per unit (the reference 1080 × 1920 screen is 19.2 units tall),
 /// with the skeleton's origin at the object's position.</remarks>
-public class SkeletonAnimation : Renderer
+public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnimationTarget
 {
     public const float PixelsPerUnit = 100f;
 
