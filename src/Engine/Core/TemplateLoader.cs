@@ -9,7 +9,16 @@ namespace Twofold.Engine;
 /// <summary>Parses and checks template files: every type, field and reference is resolved before anything is built.</summary>
 internal static class TemplateLoader
 {
-    sealed class LoadError(string message) : Exception(message);
+    sealed class LoadError(string message, bool knockOn = false) : Exception(message)
+    {
+        /// <summary>A nested file failed and logged its own error; this one only adds where it was used.</summary>
+        public readonly bool KnockOn = knockOn;
+    }
+
+    static LoadError MissingTemplate(Context ctx, string where, string what, string path) =>
+        ctx.Store.ResolveFile(path, new[] { ".json" }) != null
+            ? new LoadError($"{where}: {what} '{path}' failed to load (see the error above)", knockOn: true)
+            : new LoadError($"{where}: {what} '{path}' is missing");
 
     sealed class Context(ResourceStore store, string file, string path)
     {
@@ -23,13 +32,15 @@ internal static class TemplateLoader
         public string Component = "";
         public string Field = "";
 
-        public LoadError Fail(string problem)
+        public LoadError Fail(string problem) => new(Where() + ": " + problem);
+
+        public string Where()
         {
             var where = $"template '{LogicalPath}'";
             if (ObjectPath.Length > 0) where += $", object '{ObjectPath}'";
             if (Component.Length > 0) where += $", component '{Component}'";
             if (Field.Length > 0) where += $", field '{Field}'";
-            return new LoadError(where + ": " + problem);
+            return where;
         }
     }
 
@@ -57,13 +68,14 @@ internal static class TemplateLoader
                 template.Root = root;
                 // Template fields load once this tree is complete: a template they name may nest this one.
                 foreach (var (path, spec, where) in ctx.TemplateFields)
-                    spec.Value = ctx.Store.LoadTemplate(path) ?? throw new LoadError($"{where}: template '{path}' is missing or failed to load");
+                    spec.Value = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, where, "template", path);
             }
             return true;
         }
         catch (LoadError e)
         {
-            Log.Error(e.Message);
+            if (e.KnockOn) Log.Warning(e.Message);
+            else Log.Error(e.Message);
             return false;
         }
     }
@@ -115,7 +127,7 @@ internal static class TemplateLoader
         {
             if (nested.ValueKind != JsonValueKind.String) throw ctx.Fail("template must be a path");
             var path = nested.GetString()!;
-            var t = ctx.Store.LoadTemplate(path) ?? throw ctx.Fail($"nested template '{path}' is missing or failed to load");
+            var t = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, ctx.Where(), "nested template", path);
             if (t.Root == null) throw ctx.Fail($"nested template '{path}' contains itself");
             node.Nested = t;
             if (!e.TryGetProperty("name", out _)) { node.Name = t.Root.Name; node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name; }
