@@ -139,7 +139,10 @@ public sealed class DesktopHost
 
     void UpdateViewport()
     {
-        int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        // A minimised window reports an empty framebuffer on some systems; keep the last real size rather than
+        // shrinking the screen to a pixel (and rasterising everything again for it, and again on restore).
+        if (w <= 0 || h <= 0) return;
         // Largest 9:16 rectangle that fits, centred.
         int vw = w, vh = (int)MathF.Round(w * 16f / 9f);
         if (vh > h) { vh = h; vw = (int)MathF.Round(h * 9f / 16f); }
@@ -151,9 +154,12 @@ public sealed class DesktopHost
         var m = Raylib.GetMousePosition();
         var p = new Vector2(m.X - Viewport.X, m.Y - Viewport.Y);
         var input = Engine.Input;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.QueuePointerDown(p);
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.QueuePointerUp(p);
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != Vector2.Zero) input.QueuePointerMove(p);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // A quick click can press and release within one frame: deliver both, in order.
+        if (pressed) input.QueuePointerDown(p);
+        if (released) input.QueuePointerUp(p);
+        if (!pressed && !released && Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != Vector2.Zero) input.QueuePointerMove(p);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) input.QueueBack();
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             input.QueueKey(((KeyboardKey)k).ToString());

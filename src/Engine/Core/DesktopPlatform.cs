@@ -20,7 +20,9 @@ public sealed class DesktopPlatform : IPlatform
         string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
-            var psi = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            // Output is not redirected: pipes nobody reads (closed when p is disposed) would stall or SIGPIPE the
+            // opener and the browser it starts, which inherits them.
+            var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
             using var p = Process.Start(psi);
             if (p == null) { Log.Error("OpenUrl: could not start " + opener); return false; }

@@ -9,6 +9,7 @@ internal static class EngineModules
     {
         if (Interlocked.Exchange(ref _done, 1) == 1) return;
         Rendering.Sprite.RegisterLoader();
+        Timeline.TimelineAsset.RegisterLoader();
         foreach (var init in Registrations) init();
     }
 

@@ -54,6 +54,7 @@ public sealed class GameEngine : IDisposable
     readonly List<DelayedCall> _invokes = new();
     readonly List<object> _destroyQueue = new();
     readonly List<EngineSystem> _systems = new();
+    EngineSystem[] _systemRun = Array.Empty<EngineSystem>();
     readonly Dictionary<Type, object> _services = new();
     bool _componentsDirty;
     bool _drawingBegun;
@@ -69,12 +70,14 @@ public sealed class GameEngine : IDisposable
         system.Engine = this;
         _systems.Add(system);
         _systems.Sort((a, b) => a.Priority.CompareTo(b.Priority));
+        // Phases walk a copy, so a system added from inside one (created lazily on first use) does not break it.
+        _systemRun = _systems.ToArray();
         return system;
     }
 
     public T? GetSystem<T>() where T : EngineSystem
     {
-        foreach (var s in _systems)
+        foreach (var s in _systemRun)
             if (s is T t) return t;
         return null;
     }
@@ -373,7 +376,7 @@ public sealed class GameEngine : IDisposable
         if (obj.IsDestroyed) return;
         obj.DestroyPending = true;
         ReallyDestroy(obj);
-        CompactComponents();
+        // The lists are compacted at the next destruction step: this may run inside a frame loop over them.
     }
 
     void ProcessDestroyQueue()
@@ -424,6 +427,7 @@ public sealed class GameEngine : IDisposable
         }
         if (c.Awoken) c.SafeCall(c.OnDestroy, "OnDestroy");
         c.IsDestroyed = true;
+        StopRoutinesOf(c); // and whatever OnDisable/OnDestroy started on the still-active object
         if (!fromObject) c.Object.ComponentList.Remove(c);
         _componentsDirty = true;
     }
@@ -449,8 +453,8 @@ public sealed class GameEngine : IDisposable
 
         // 1. input queued by the host before Step; dispatch.
         Input.BeginFrame();
-        foreach (var s in _systems) Guard(s, static s => s.EarlyUpdate());
-        Input.BackConsumed = false;
+        Input.BackConsumed = false; // before dispatch, so a back press the interface takes stays taken all frame
+        foreach (var s in _systemRun) Guard(s, static s => s.EarlyUpdate());
 
         // 2. Start
         RunPendingStarts();
@@ -475,7 +479,7 @@ public sealed class GameEngine : IDisposable
                     catch (Exception e) { LogFailure(c, "FixedUpdate", e); }
                 }
             }
-            foreach (var s in _systems) { try { s.FixedStep(fdt); } catch (Exception e) { Log.Error($"{s.GetType().Name}.FixedStep failed: {e}"); } }
+            foreach (var s in _systemRun) { try { s.FixedStep(fdt); } catch (Exception e) { Log.Error($"{s.GetType().Name}.FixedStep failed: {e}"); } }
             RunRoutines(Routine.WaitKind.FixedStep);
             Time.InFixedStep = false;
         }
@@ -498,7 +502,7 @@ public sealed class GameEngine : IDisposable
         // 5. delayed calls, routines, tweens
         RunInvokes();
         RunRoutines(null);
-        foreach (var s in _systems) Guard(s, static s => s.AfterRoutines());
+        foreach (var s in _systemRun) Guard(s, static s => s.AfterRoutines());
 
         // 6. LateUpdate
         {
@@ -513,7 +517,7 @@ public sealed class GameEngine : IDisposable
                 }
             }
         }
-        foreach (var s in _systems) Guard(s, static s => s.LateUpdate());
+        foreach (var s in _systemRun) Guard(s, static s => s.LateUpdate());
 
         // 7. destruction
         ProcessDestroyQueue();
@@ -573,7 +577,7 @@ public sealed class GameEngine : IDisposable
             try { r.DrawAndTrack(list, ctx); }
             catch (Exception e) { LogFailure(r, "Draw", e); }
         }
-        foreach (var s in _systems)
+        foreach (var s in _systemRun)
         {
             try { s.Render(list); }
             catch (Exception e) { Log.Error($"{s.GetType().Name}.Render failed: {e}"); }
@@ -599,7 +603,7 @@ public sealed class GameEngine : IDisposable
         IsPaused = paused;
         foreach (var c in _components.ToArray())
             if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.OnApplicationPause(paused), "OnApplicationPause");
-        foreach (var s in _systems) Guard(s, s => s.ApplicationPause(paused));
+        foreach (var s in _systemRun) Guard(s, s => s.ApplicationPause(paused));
         App.RaisePause(paused);
         if (paused) Prefs.Save();
     }
@@ -617,7 +621,7 @@ public sealed class GameEngine : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _systems) Guard(s, static s => s.Dispose());
+        foreach (var s in _systemRun) Guard(s, static s => s.Dispose());
         Prefs.Save();
         Prefs.Dispose();
         if (_current == this) _current = null;

@@ -66,11 +66,14 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Writes now and waits until the file is on disk.</summary>
     public void Save()
     {
-        if (_dirty)
+        // Compared with what reached the disk, not with the dirty flag: a background write that failed is retried here.
+        _dirty = false;
+        int version = _version;
+        bool behind;
+        lock (_writeGate) behind = _writtenVersion < version;
+        if (behind)
         {
-            _dirty = false;
             var snapshot = Serialize();
-            int version = _version;
             lock (_writeGate) WriteAtomically(snapshot, version);
         }
         try { _pending.Wait(); } catch (AggregateException) { }
@@ -102,8 +105,19 @@ public sealed class PreferencesStore : IDisposable
             ["floats"] = ToNode(_floats, v => JsonValue.Create(v)),
             ["strings"] = ToNode(_strings, v => JsonValue.Create(v)),
         };
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        return JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions);
     }
+
+    // NaN and the infinities are written as "NaN", "Infinity", "-Infinity"; plain JSON numbers cannot hold them.
+    static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
+    static float ReadFloat(JsonNode node) => node.GetValueKind() != JsonValueKind.String ? node.GetValue<float>() : node.GetValue<string>() switch
+    {
+        "NaN" => float.NaN,
+        "Infinity" => float.PositiveInfinity,
+        "-Infinity" => float.NegativeInfinity,
+        var other => throw new FormatException($"'{other}' is not a number"),
+    };
 
     static JsonObject ToNode<T>(Dictionary<string, T> d, Func<T, JsonNode?> make)
     {
@@ -175,7 +189,7 @@ public sealed class PreferencesStore : IDisposable
             var floats = new Dictionary<string, float>();
             var strings = new Dictionary<string, string>();
             if (node["ints"] is JsonObject io) foreach (var kv in io) ints[kv.Key] = kv.Value!.GetValue<int>();
-            if (node["floats"] is JsonObject fo) foreach (var kv in fo) floats[kv.Key] = kv.Value!.GetValue<float>();
+            if (node["floats"] is JsonObject fo) foreach (var kv in fo) floats[kv.Key] = ReadFloat(kv.Value!);
             if (node["strings"] is JsonObject so) foreach (var kv in so) strings[kv.Key] = kv.Value!.GetValue<string>();
             _ints.Clear(); _floats.Clear(); _strings.Clear();
             foreach (var kv in ints) _ints[kv.Key] = kv.Value;
@@ -183,7 +197,8 @@ public sealed class PreferencesStore : IDisposable
             foreach (var kv in strings) _strings[kv.Key] = kv.Value;
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException)
+        // ArgumentException: a key repeated within one section.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException or ArgumentException)
         {
             error = e.Message;
             return false;

@@ -114,6 +114,7 @@ public sealed class ResourceStore
         var names = Directory.GetFiles(dir)
             .Where(f => exts.Contains(System.IO.Path.GetExtension(f).ToLowerInvariant()))
             .Select(f => System.IO.Path.GetFileNameWithoutExtension(f))
+            .Where(n => !n.Contains('.')) // sidecars such as x.sprite.json describe another file
             .Distinct()
             .OrderBy(n => n, StringComparer.Ordinal);
         var result = new List<T>();

@@ -79,17 +79,25 @@ public sealed class SceneObject
             return;
         }
         ActiveInHierarchy = now;
+        // A callback may flip the object back (SetActive inside Awake/OnEnable/OnDisable); that inner change
+        // has already brought every component to the new state, so the rest of this pass stops.
         if (now)
         {
             foreach (var comp in ComponentList.ToArray())
+            {
+                if (!ActiveInHierarchy) return;
                 if (comp.Object == this && !comp.IsDestroyed) comp.HandleActivated();
+            }
             foreach (var c in Transform.ChildList.ToArray()) c.Object.PropagateActive();
         }
         else
         {
             foreach (var c in Transform.ChildList.ToArray()) c.Object.PropagateActive();
             foreach (var comp in ComponentList.ToArray())
+            {
+                if (ActiveInHierarchy) return;
                 if (!comp.IsDestroyed) comp.HandleDeactivated();
+            }
         }
     }
 

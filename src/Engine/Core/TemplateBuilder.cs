@@ -55,16 +55,17 @@ internal static class TemplateBuilder
         if (node.Position != null) obj.Transform.LocalPosition = node.Position.Value;
         if (node.Angle != null) obj.Transform.LocalAngle = node.Angle.Value;
         if (node.Scale != null) obj.Transform.LocalScale = node.Scale.Value;
-        if (!node.Active) obj.SetActive(false);
+        if (node.Active is bool active) obj.SetActive(active);
     }
 
     public static void Finish(GameEngine engine, SceneObject root, Transform? parent, Vector3? position, float? angle)
     {
-        root.UnderConstruction = false;
+        // Still under construction while parented and placed, so Awake sees the final placement.
         if (parent != null) root.Transform.SetParent(parent, keepWorld: false);
         else engine.AddRoot(root);
         if (position != null) root.Transform.Position = position.Value;
         if (angle != null) root.Transform.Angle = angle.Value;
+        root.UnderConstruction = false;
         root.PropagateActive();
     }
 

@@ -9,7 +9,16 @@ namespace Twofold.Engine;
 /// <summary>Parses and checks template files: every type, field and reference is resolved before anything is built.</summary>
 internal static class TemplateLoader
 {
-    sealed class LoadError(string message) : Exception(message);
+    sealed class LoadError(string message, bool knockOn = false) : Exception(message)
+    {
+        /// <summary>A nested file failed and logged its own error; this one only adds where it was used.</summary>
+        public readonly bool KnockOn = knockOn;
+    }
+
+    static LoadError MissingTemplate(Context ctx, string where, string what, string path) =>
+        ctx.Store.ResolveFile(path, new[] { ".json" }) != null
+            ? new LoadError($"{where}: {what} '{path}' failed to load (see the error above)", knockOn: true)
+            : new LoadError($"{where}: {what} '{path}' is missing");
 
     sealed class Context(ResourceStore store, string file, string path)
     {
@@ -18,17 +27,20 @@ internal static class TemplateLoader
         public readonly string LogicalPath = path;
         public readonly Dictionary<string, TemplateNode> Ids = new();
         public readonly List<(RefSpec Ref, string Where)> Refs = new();
+        public readonly List<(string Path, TemplateFieldSpec Spec, string Where)> TemplateFields = new();
         public string ObjectPath = "";
         public string Component = "";
         public string Field = "";
 
-        public LoadError Fail(string problem)
+        public LoadError Fail(string problem) => new(Where() + ": " + problem);
+
+        public string Where()
         {
             var where = $"template '{LogicalPath}'";
             if (ObjectPath.Length > 0) where += $", object '{ObjectPath}'";
             if (Component.Length > 0) where += $", component '{Component}'";
             if (Field.Length > 0) where += $", field '{Field}'";
-            return new LoadError(where + ": " + problem);
+            return where;
         }
     }
 
@@ -54,12 +66,16 @@ internal static class TemplateLoader
                 var root = ParseNode(ctx, doc.RootElement, "");
                 foreach (var (r, where) in ctx.Refs) CheckRef(ctx, r, where);
                 template.Root = root;
+                // Template fields load once this tree is complete: a template they name may nest this one.
+                foreach (var (path, spec, where) in ctx.TemplateFields)
+                    spec.Value = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, where, "template", path);
             }
             return true;
         }
         catch (LoadError e)
         {
-            Log.Error(e.Message);
+            if (e.KnockOn) Log.Warning(e.Message);
+            else Log.Error(e.Message);
             return false;
         }
     }
@@ -69,7 +85,7 @@ internal static class TemplateLoader
         ctx.Component = ""; ctx.Field = "";
         if (e.ValueKind != JsonValueKind.Object) throw ctx.Fail("an object must be a JSON object");
         var node = new TemplateNode();
-        if (e.TryGetProperty("name", out var name)) node.Name = name.GetString() ?? "Object";
+        if (e.TryGetProperty("name", out _)) node.Name = Text(ctx, e, "name") ?? "Object";
         else if (e.TryGetProperty("template", out var tn) && tn.ValueKind == JsonValueKind.String) node.Name = "Object";
         node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name;
         ctx.ObjectPath = node.ObjectPath;
@@ -79,11 +95,11 @@ internal static class TemplateLoader
 
         if (e.TryGetProperty("id", out var id))
         {
-            node.Id = id.GetString();
+            node.Id = Text(ctx, e, "id");
             if (string.IsNullOrEmpty(node.Id)) throw ctx.Fail("empty id");
             if (!ctx.Ids.TryAdd(node.Id, node)) throw ctx.Fail($"id '{node.Id}' is used twice");
         }
-        if (e.TryGetProperty("tag", out var tag)) node.Tag = tag.GetString();
+        if (e.TryGetProperty("tag", out _)) node.Tag = Text(ctx, e, "tag");
         if (e.TryGetProperty("layer", out var layer))
         {
             if (layer.ValueKind != JsonValueKind.Number || !layer.TryGetInt32(out var l) || l < 0 || l > 31) throw ctx.Fail("layer must be a whole number 0 to 31");
@@ -95,10 +111,15 @@ internal static class TemplateLoader
             node.Active = active.GetBoolean();
         }
         if (e.TryGetProperty("position", out var pos)) node.Position = (Vector3)ConvertConstant(ctx, pos, typeof(Vector3), "position");
-        if (e.TryGetProperty("scale", out var scale)) node.Scale = (Vector3)ConvertConstant(ctx, scale, typeof(Vector3), "scale");
+        if (e.TryGetProperty("scale", out var scale))
+        {
+            var s = (Vector3)ConvertConstant(ctx, scale, typeof(Vector3), "scale");
+            if (scale.GetArrayLength() == 2) s.Z = 1; // an unwritten depth scale is unchanged, not flattened
+            node.Scale = s;
+        }
         if (e.TryGetProperty("rotation", out var rot))
         {
-            if (rot.ValueKind == JsonValueKind.Number) node.Angle = rot.GetSingle();
+            if (rot.ValueKind == JsonValueKind.Number) node.Angle = Finite(ctx, rot, "rotation");
             else node.Angle = ((Vector3)ConvertConstant(ctx, rot, typeof(Vector3), "rotation")).Z;
         }
 
@@ -106,7 +127,7 @@ internal static class TemplateLoader
         {
             if (nested.ValueKind != JsonValueKind.String) throw ctx.Fail("template must be a path");
             var path = nested.GetString()!;
-            var t = ctx.Store.LoadTemplate(path) ?? throw ctx.Fail($"nested template '{path}' is missing or failed to load");
+            var t = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, ctx.Where(), "nested template", path);
             if (t.Root == null) throw ctx.Fail($"nested template '{path}' contains itself");
             node.Nested = t;
             if (!e.TryGetProperty("name", out _)) { node.Name = t.Root.Name; node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name; }
@@ -120,7 +141,7 @@ internal static class TemplateLoader
                     ctx.Component = comp.Name;
                     ctx.Field = "";
                     var type = ResolveType(ctx, comp.Name);
-                    if (!t.Root.Components.Any(c => type.IsAssignableFrom(c.Type)))
+                    if (!RootComponents(t.Root).Any(c => type.IsAssignableFrom(c.Type)))
                         throw ctx.Fail($"nested template '{path}' has no {comp.Name} at its root to override");
                     node.Overrides.Add(ParseFields(ctx, type, comp.Value));
                 }
@@ -303,8 +324,9 @@ internal static class TemplateLoader
                 _ => throw ctx.Fail("expected {\"template\": path}"),
             };
             if (path == null) return new ConstantSpec(null);
-            var t = ctx.Store.LoadTemplate(path) ?? throw ctx.Fail($"template '{path}' is missing or failed to load");
-            return new ConstantSpec(t);
+            var field = new TemplateFieldSpec();
+            ctx.TemplateFields.Add((path, field, Where(ctx)));
+            return field;
         }
         if (e.ValueKind == JsonValueKind.Null)
         {
@@ -325,9 +347,12 @@ internal static class TemplateLoader
         {
             if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), ignoreCase: false, out var ev) && Enum.IsDefined(type, ev!))
                 return new ConstantSpec(ev);
-            if (e.ValueKind == JsonValueKind.String && Enum.TryParse(type, e.GetString(), ignoreCase: true, out var ev2))
+            // Enum.TryParse also reads digits ("7") and undefined numbers; only names, or numbers a flags enum can hold, are values.
+            bool flags = type.IsDefined(typeof(FlagsAttribute), false);
+            if (e.ValueKind == JsonValueKind.String && !long.TryParse(e.GetString(), out _) && Enum.TryParse(type, e.GetString(), ignoreCase: true, out var ev2))
                 return new ConstantSpec(ev2);
-            if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var iv)) return new ConstantSpec(Enum.ToObject(type, iv));
+            if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var iv) && (flags || Enum.IsDefined(type, Enum.ToObject(type, iv))))
+                return new ConstantSpec(Enum.ToObject(type, iv));
             throw ctx.Fail($"'{e}' is not a {type.Name} (one of {string.Join(", ", Enum.GetNames(type))})");
         }
         if (IsNumeric(type))
@@ -335,11 +360,13 @@ internal static class TemplateLoader
             if (e.ValueKind != JsonValueKind.Number) throw ctx.Fail($"expected a number ({type.Name})");
             try
             {
+                // Whole-number types take whole numbers only, as int does; a fraction is a wrong value, not a rounding.
                 object v = type == typeof(int) ? e.GetInt32()
-                    : type == typeof(float) ? e.GetSingle()
-                    : type == typeof(double) ? e.GetDouble()
+                    : type == typeof(float) ? Finite(ctx, e, type.Name)
+                    : type == typeof(double) ? (double.IsFinite(e.GetDouble()) ? e.GetDouble() : throw new OverflowException())
                     : type == typeof(long) ? e.GetInt64()
-                    : System.Convert.ChangeType(e.GetDouble(), type, CultureInfo.InvariantCulture);
+                    : type == typeof(decimal) ? e.GetDecimal()
+                    : System.Convert.ChangeType(e.GetInt64(), type, CultureInfo.InvariantCulture);
                 return new ConstantSpec(v);
             }
             catch (Exception ex) when (ex is FormatException or OverflowException or InvalidCastException)
@@ -446,10 +473,24 @@ internal static class TemplateLoader
         foreach (var x in e.EnumerateArray())
         {
             if (x.ValueKind != JsonValueKind.Number) throw ctx.Fail("expected numbers");
-            list.Add(x.GetSingle());
+            list.Add(Finite(ctx, x, "number"));
         }
         if (list.Count < min || list.Count > max) throw ctx.Fail($"expected {min} to {max} numbers, got {list.Count}");
         return list.ToArray();
+    }
+
+    static string? Text(Context ctx, JsonElement node, string key)
+    {
+        var v = node.GetProperty(key);
+        if (v.ValueKind is not (JsonValueKind.String or JsonValueKind.Null)) throw ctx.Fail($"{key} must be a string");
+        return v.GetString();
+    }
+
+    static float Finite(Context ctx, JsonElement x, string what)
+    {
+        float f = x.GetSingle();
+        if (!float.IsFinite(f)) throw ctx.Fail($"{x} is out of range for a {what}");
+        return f;
     }
 
     static bool IsNumeric(Type t) => t == typeof(int) || t == typeof(float) || t == typeof(double) || t == typeof(long)
@@ -458,12 +499,19 @@ internal static class TemplateLoader
     static string Where(Context ctx) =>
         $"template '{ctx.LogicalPath}', object '{ctx.ObjectPath}', component '{ctx.Component}', field '{ctx.Field}'";
 
+    /// <summary>The components an object of this node ends up with; a variant's come from the template it nests.</summary>
+    static List<TemplateComponent> RootComponents(TemplateNode node)
+    {
+        while (node.Nested != null) node = node.Nested.Root;
+        return node.Components;
+    }
+
     static void CheckRef(Context ctx, RefSpec r, string where)
     {
         if (!ctx.Ids.TryGetValue(r.Id, out var node))
             throw new LoadError($"{where}: reference to unknown id '{r.Id}'");
         if (r.Target == typeof(SceneObject) || r.Target == typeof(Transform) || r.Target == typeof(object)) return;
-        var comps = node.Nested != null ? node.Nested.Root.Components : node.Components;
+        var comps = RootComponents(node);
         if (!comps.Any(c => r.Target.IsAssignableFrom(c.Type)))
             throw new LoadError($"{where}: object '{node.ObjectPath}' (id '{r.Id}') has no {r.Target.Name}");
     }

@@ -10,7 +10,8 @@ internal sealed class TemplateNode
     public string? Id;
     public string? Tag;
     public int? Layer;
-    public bool Active = true;
+    /// <summary>Null when the file does not say, so a nested template keeps its own flag.</summary>
+    public bool? Active;
     public Vector3? Position;
     public float? Angle;
     public Vector3? Scale;
@@ -37,6 +38,13 @@ internal abstract class ValueSpec
 internal sealed class ConstantSpec(object? value) : ValueSpec
 {
     public readonly object? Value = value;
+    public override object? Build(TemplateBuilder.Scope scope) => Value;
+}
+
+/// <summary>A template-typed field; its template is loaded after the tree that holds it.</summary>
+internal sealed class TemplateFieldSpec : ValueSpec
+{
+    public Template? Value;
     public override object? Build(TemplateBuilder.Scope scope) => Value;
 }
 

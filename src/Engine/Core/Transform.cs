@@ -88,7 +88,10 @@ public sealed class Transform
         set
         {
             if (_parent == null) { LocalPosition = value; return; }
-            var local = Vector2.Transform(new Vector2(value.X, value.Y), _parent.WorldToLocal);
+            // A parent scaled to nothing maps every local point to one place; keep x,y rather than store NaN.
+            var local = Matrix3x2.Invert(_parent.LocalToWorld, out var inv)
+                ? Vector2.Transform(new Vector2(value.X, value.Y), inv)
+                : new Vector2(_localPosition.X, _localPosition.Y);
             LocalPosition = new Vector3(local, value.Z - _parent.Position.Z);
         }
     }

@@ -71,7 +71,13 @@ public sealed class Sprite
             using var doc = JsonDocument.Parse(File.ReadAllText(meta));
             var root = doc.RootElement;
             if (root.TryGetProperty("pivot", out var p)) sprite.Pivot = new Vector2(p[0].GetSingle(), p[1].GetSingle());
-            if (root.TryGetProperty("pixelsPerUnit", out var ppu)) sprite.PixelsPerUnit = ppu.GetSingle();
+            if (root.TryGetProperty("pixelsPerUnit", out var ppu))
+            {
+                // Zero, negative or endless would give the sprite no size or an endless one.
+                float v = ppu.GetSingle();
+                if (v > 0 && float.IsFinite(v)) sprite.PixelsPerUnit = v;
+                else Log.Error("sprite '" + src.Path + "': pixelsPerUnit " + ppu + " in " + Path.GetFileName(meta) + " must be a positive number; using " + sprite.PixelsPerUnit);
+            }
             if (root.TryGetProperty("border", out var b)) sprite.Border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or IndexOutOfRangeException)

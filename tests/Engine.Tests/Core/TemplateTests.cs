@@ -167,8 +167,24 @@ public class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void ABrokenNestedTemplateIsOneErrorAndTheOuterOneLoadsNothing()
+    {
+        Write("cast/Bad", "{ \"name\": \"Bad\", \"components\": [ { \"type\": \"Nope\" } ] }");
+        Write("Outer", "{ \"name\": \"Outer\", \"children\": [ { \"template\": \"cast/Bad\" } ] }");
+        var errors = new List<string>();
+        var warnings = new List<string>();
+        void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); else if (e.Level == LogLevel.Warning) warnings.Add(e.Message); }
+        Log.Written += Grab;
+        try { Assert.Null(_host.Engine.Resources.LoadTemplate("Outer")); }
+        finally { Log.Written -= Grab; }
+        Assert.Contains("template 'cast/Bad'", Assert.Single(errors));
+        Assert.Contains("template 'Outer'", Assert.Single(warnings));
+    }
+
+    [Fact]
     public void LoadAllListsAFolderInNameOrder()
     {
+        File.WriteAllText(Path.Combine(_root, "cast", "Buddy.sprite.json"), "{ \"pivot\": [0.5, 0] }");
         Write("cast/Alpha", "{ \"name\": \"Alpha\" }");
         var all = _host.Engine.Resources.LoadAll<Template>("cast");
         Assert.Equal(new[] { "Alpha", "Buddy" }, all.Select(t => t.Name));
