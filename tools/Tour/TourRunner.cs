@@ -298,7 +298,8 @@ public sealed class TourRunner
     {
         var sorted = values.OrderBy(v => v).ToArray();
         double median = sorted[sorted.Length / 2];
+        double p95 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))];
         double p99 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))];
-        Console.WriteLine($"  {what,-30} median {median,6:F2} ms  p99 {p99,6:F2} ms  max {sorted[^1],6:F2} ms");
+        Console.WriteLine($"  {what,-30} median {median,6:F2} ms  p95 {p95,6:F2} ms  p99 {p99,6:F2} ms  max {sorted[^1],6:F2} ms");
     }
 }

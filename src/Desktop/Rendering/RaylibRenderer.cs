@@ -40,6 +40,8 @@ public sealed class RaylibRenderer : IDisposable
     readonly Dictionary<long, AtlasEntry> _atlas = new();
     readonly List<AtlasPage> _pages = new();
     readonly List<long> _dropped = new();
+    // Pictures whose pixels changed after they went into the atlas; they keep textures of their own from then on.
+    readonly HashSet<long> _changing = new();
     Resolved[] _resolved = new Resolved[256];
     int _frame;
     readonly List<long> _evict = new();
@@ -50,6 +52,8 @@ public sealed class RaylibRenderer : IDisposable
     sealed class CachedTexture
     {
         public Texture2D Texture;
+        /// <summary>Second texture of a picture that keeps changing: uploads alternate, so none writes a texture the previous frame still reads.</summary>
+        public Texture2D? Spare;
         public int Version;
         public double LastUsed;
         public bool Wrap;
@@ -179,22 +183,23 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (!wrap && _atlas.TryGetValue(buffer.Id, out var placed))
         {
-            if (placed.Version != buffer.Version)
+            if (placed.Version == buffer.Version)
             {
-                placed.Page.Rewrite(buffer, placed.Rect);
-                placed.Version = buffer.Version;
-                UploadsLastFrame++;
+                placed.LastUsed = now;
+                placed.Page.LastUsed = now;
+                return new Resolved { Id = placed.Page.Texture.Id, Rect = placed.Rect };
             }
-            placed.LastUsed = now;
-            placed.Page.LastUsed = now;
-            return new Resolved { Id = placed.Page.Texture.Id, Rect = placed.Rect };
+            // A picture that changes (a running radial timer) leaves the atlas: rewriting it there would rebuild the
+            // whole page's mipmaps every frame. Its slot stays stale until the page is emptied.
+            _atlas.Remove(buffer.Id);
+            _changing.Add(buffer.Id);
         }
         uint id = TextureFor(buffer, wrap, now, out var entry);
         // Pictures that stay on screen move into an atlas; one-frame pictures (a ticking counter) do not churn it.
-        if (!wrap && entry.FramesUsed >= 3 && buffer.Width <= AtlasMaxPicture && buffer.Height <= AtlasMaxPicture && buffer.Width > 0 && buffer.Height > 0
+        if (!wrap && entry.FramesUsed >= 3 && !_changing.Contains(buffer.Id) && buffer.Width <= AtlasMaxPicture && buffer.Height <= AtlasMaxPicture && buffer.Width > 0 && buffer.Height > 0
             && TryPlace(buffer, now, out var moved))
         {
-            Raylib.UnloadTexture(entry.Texture);
+            Unload(entry);
             _cache.Remove(buffer.Id);
             return new Resolved { Id = moved.Page.Texture.Id, Rect = moved.Rect };
         }
@@ -251,9 +256,21 @@ public sealed class RaylibRenderer : IDisposable
             entry = found;
             if (entry.Version != buffer.Version)
             {
+                // Software GL waits for the previous frame to finish drawing before it lets a texture it reads change.
+                if (entry.Spare == null)
+                {
+                    entry.Spare = Create(buffer);
+                    if (entry.Wrap) Raylib.SetTextureWrap(entry.Spare.Value, TextureWrap.Repeat);
+                }
+                var spare = entry.Spare.Value;
+                entry.Spare = entry.Texture;
+                entry.Texture = spare;
                 Upload(buffer, entry.Texture.Id);
-                GenerateMipmaps(ref entry.Texture);
+                // Rebuilding mipmaps stalls software GL too; a picture redrawn every frame is shown at its own size.
+                Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
                 entry.Version = buffer.Version;
+                // Counts frames since the pixels last changed, so only pictures that hold still move into the atlas.
+                entry.FramesUsed = 0;
                 UploadsLastFrame++;
             }
         }
@@ -271,6 +288,12 @@ public sealed class RaylibRenderer : IDisposable
             entry.FramesUsed++;
         }
         return entry.Texture.Id;
+    }
+
+    static void Unload(CachedTexture entry)
+    {
+        Raylib.UnloadTexture(entry.Texture);
+        if (entry.Spare is { } spare) Raylib.UnloadTexture(spare);
     }
 
     static unsafe Texture2D Create(PixelBuffer buffer)
@@ -308,8 +331,9 @@ public sealed class RaylibRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             foreach (var id in _evict)
             {
-                Raylib.UnloadTexture(_cache[id].Texture);
+                Unload(_cache[id]);
                 _cache.Remove(id);
+                _changing.Remove(id);
             }
         }
         // A page nobody drew from for a while is emptied for reuse; live pages keep stale slots until then.
@@ -322,10 +346,11 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var entry in _cache.Values) Raylib.UnloadTexture(entry.Texture);
+        foreach (var entry in _cache.Values) Unload(entry);
         _cache.Clear();
         foreach (var page in _pages) page.Dispose();
         _pages.Clear();
         _atlas.Clear();
+        _changing.Clear();
     }
 }
