@@ -167,6 +167,7 @@ public sealed class PlayableDirector : Component
 
     protected internal override void Update()
     {
+        if (_state == DirectorState.Paused) { HoldPoses(); return; }
         if (_state != DirectorState.Playing) return;
         float dt = TimeUpdateMode == DirectorUpdateMode.UnscaledGameTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
         Advance(dt);
@@ -295,6 +296,22 @@ public sealed class PlayableDirector : Component
             catch (Exception e)
             {
                 if (!s.Reported) Log.Error($"timeline '{_asset!.Name}': track '{s.Track.Name}' failed at {t:0.###} s: {e}");
+                s.Reported = true;
+            }
+        }
+    }
+
+    // A skeleton poses itself from its own state each frame; while paused the timeline still owns the pose it holds.
+    void HoldPoses()
+    {
+        if (_tracks == null) return;
+        foreach (var s in _tracks)
+        {
+            if (s.Muted || s.Track is not AnimationTrack a) continue;
+            try { ApplyAnimation(s, a, _time); }
+            catch (Exception e)
+            {
+                if (!s.Reported) Log.Error($"timeline '{_asset!.Name}': track '{s.Track.Name}' failed at {_time:0.###} s: {e}");
                 s.Reported = true;
             }
         }

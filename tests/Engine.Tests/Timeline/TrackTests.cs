@@ -255,6 +255,31 @@ public class TrackTests
     }
 
     [Fact]
+    public void APausedDirectorKeepsTheSkeletonInThePoseItPausedAt()
+    {
+        // A question pauses the level's timeline; the heroine must not drop back to her setup pose meanwhile.
+        using var host = new HeadlessHost(scene: null) { FrameDelta = 0.125f };
+        var stage = host.Engine.CreateObject("Stage");
+        var skeleton = host.Engine.CreateObject("Heroine", stage.Transform).AddComponent<SkeletonAnimation>();
+        skeleton.SkeletonData = host.Engine.Resources.Load<SkeletonData>("skeletons/heroine/heroine");
+        var director = stage.AddComponent<PlayableDirector>();
+        director.PlayOnAwake = false;
+        director.PlayableAsset = TimelineAsset.Parse("""
+            { "duration": 4, "tracks": [ { "type": "animation", "binding": "Heroine", "clips": [ { "animation": "walk", "start": 0, "duration": 4, "loop": true } ] } ] }
+            """, "walk");
+        float[] Pose() => skeleton.Skeleton!.Bones.SelectMany(b => new[] { b.WorldX, b.WorldY, b.WorldRotation }).ToArray();
+        var setup = Pose();
+
+        director.Play();
+        host.Step(3);
+        var atPause = Pose();
+        Assert.NotEqual(setup, atPause);
+        director.Pause();
+        host.Step(3);
+        Assert.Equal(atPause, Pose());
+    }
+
+    [Fact]
     public void AnimationTrackBoundToAnObjectWithoutAnimationLogsOnce()
     {
         using var log = new LogCapture();
