@@ -339,6 +339,8 @@ public sealed class PlayableDirector : Component
 
     void ApplySound(DirectorTrackState s, AudioTrack track, double t)
     {
+        // Hidden by a signal this frame: nothing may count as sounding, or the clip stays silent once shown again.
+        if (!IsActiveAndEnabled) return;
         var clip = track.ClipAt(t);
         if (ReferenceEquals(clip, s.Sounding)) return;
         s.Audio ??= (AudioFactory ?? DefaultAudio)(track);

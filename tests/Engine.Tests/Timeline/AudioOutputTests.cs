@@ -51,6 +51,28 @@ public class AudioOutputTests
         }
     }
 
+    [Fact]
+    public void MusicComesBackWhenASignalHidesTheDirectorsObjectAndItIsShownAgain()
+    {
+        using var host = new HeadlessHost(scene: null) { FrameDelta = TimelineRig.Frame };
+        var backend = Assert.IsType<SilentAudioBackend>(host.Engine.GetService<IAudioBackend>());
+        var stage = host.Engine.CreateObject("Stage");
+        stage.AddComponent<HidingReceiver>();
+        var director = stage.AddComponent<PlayableDirector>();
+        director.PlayableAsset = TimelineAsset.Parse("""
+            { "duration": 6, "tracks": [
+              { "type": "signal", "markers": [ { "time": 0.25, "method": "Hide" } ] },
+              { "type": "audio", "name": "Music", "clips": [ { "clip": "audio/music/ingame", "start": 0, "duration": 6 } ] } ] }
+            """, "hide");
+        host.Step(4);
+        Assert.False(stage.ActiveSelf);
+        Assert.Empty(backend.Voices);
+
+        stage.SetActive(true);
+        host.Step(1);
+        Assert.Single(backend.Voices);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
