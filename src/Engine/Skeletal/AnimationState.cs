@@ -146,7 +146,8 @@ public sealed class AnimationState
             var next = entry.Next;
             if (next != null && entry.TrackTime >= next.StartAt)
             {
-                float over = (entry.TrackTime - next.StartAt) / Math.Max(1e-6f, entry.TimeScale);
+                // Real seconds since the start point; an entry frozen or running backwards has no overshoot to carry.
+                float over = entry.TimeScale > 0 ? (entry.TrackTime - next.StartAt) / entry.TimeScale : 0;
                 entry.Next = null;
                 next.MixingFrom = entry;
                 _tracks[t] = next;

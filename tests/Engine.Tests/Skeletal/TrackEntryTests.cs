@@ -118,6 +118,24 @@ public class TrackEntryTests
         Assert.Equal(0.1f, up.TrackTime, 4);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void QueuedAnimationAfterAFrozenEntryStartsFromItsBeginning(float frozenScale)
+    {
+        var state = new AnimationState(SkeletalFixtures.Arm()) { DefaultMix = 0 };
+        var down = state.SetAnimation(0, "down", true)!;
+        state.Update(0.6f);
+        down.TimeScale = frozenScale;
+        var ramp = state.AddAnimation(0, "ramp", false, 0.2f)!;
+        int completes = 0;
+        ramp.Complete += _ => completes++;
+        state.Update(0.1f);
+        Assert.Same(ramp, state.GetCurrent(0));
+        Assert.InRange(ramp.TrackTime, 0f, 0.1f);
+        Assert.Equal(0, completes);
+    }
+
     [Fact]
     public void EventsFireOncePerPass()
     {
