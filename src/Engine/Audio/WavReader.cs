@@ -42,7 +42,8 @@ internal static class WavReader
                 if (!haveFormat) throw new InvalidDataException($"audio '{name}': data comes before the format chunk");
                 return Decode(name, data.Slice(body, available), format, channels, sampleRate, bits, blockAlign);
             }
-            pos = body + (int)Math.Min(size + (size & 1), int.MaxValue - body);
+            // Past the end (never past int range, where pos + 8 would wrap) ends the walk.
+            pos = (int)Math.Min(body + size + (size & 1), data.Length);
         }
         throw new InvalidDataException($"audio '{name}': no {(haveFormat ? "data" : "format")} chunk");
     }

@@ -130,6 +130,15 @@ public class AudioClipLoadingTests
     }
 
     [Fact]
+    public void WavChunkClaimingTheLargestSizeIsRejectedClearly()
+    {
+        var bytes = WavFile.Build(new float[4], 1, 8000, 16, false);
+        bytes[16] = bytes[17] = bytes[18] = bytes[19] = 0xFF; // a format chunk whose size was never filled in
+        var e = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav("unsized", bytes));
+        Assert.Contains("no data chunk", e.Message);
+    }
+
+    [Fact]
     public void WavDataTruncatedMidFrameKeepsTheWholeFrames()
     {
         var bytes = WavFile.Build(new[] { 0.1f, 0.2f, 0.3f, 0.4f }, 2, 8000, 16, false);
