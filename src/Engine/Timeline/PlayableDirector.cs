@@ -169,8 +169,10 @@ public sealed class PlayableDirector : Component
     {
         if (_state == DirectorState.Paused) { HoldPoses(); return; }
         if (_state != DirectorState.Playing) return;
-        float dt = TimeUpdateMode == DirectorUpdateMode.UnscaledGameTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
-        Advance(dt);
+        var time = Engine.Time;
+        bool unscaled = TimeUpdateMode == DirectorUpdateMode.UnscaledGameTime;
+        // Game time stopped by the time scale: the timeline holds, so its sound does too and picks up at the right offset.
+        Advance(unscaled ? time.UnscaledDeltaTime : time.DeltaTime, withSound: unscaled || time.TimeScale > 0);
     }
 
     protected internal override void OnDisable() => StopSound();
@@ -178,25 +180,26 @@ public sealed class PlayableDirector : Component
     protected internal override void OnDestroy() => StopSound();
 
     /// <summary>Moves playback forward by dt seconds: fires the markers passed, wraps or ends, applies the tracks.</summary>
-    internal void Advance(double dt)
+    internal void Advance(double dt, bool withSound = true)
     {
         if (_state != DirectorState.Playing || !EnsureGraph()) return;
+        if (!withSound) StopSound();
         double duration = Duration;
         double target = _time + Math.Max(0, dt);
         if (WrapMode == DirectorWrapMode.Loop && duration > 0 && target >= duration)
         {
-            if (!FireUpTo(duration)) { AfterInterruption(); return; }
+            if (!FireUpTo(duration)) { AfterInterruption(withSound); return; }
             double rest = target - duration;
             if (rest >= duration) rest %= duration; // a long stall does not replay whole passes
             StopSound();
             PlaceCursor(0);
-            if (!FireUpTo(rest)) { AfterInterruption(); return; }
+            if (!FireUpTo(rest)) { AfterInterruption(withSound); return; }
         }
         else
         {
             bool ends = target >= duration;
             if (ends) target = duration;
-            if (!FireUpTo(target)) { AfterInterruption(); return; }
+            if (!FireUpTo(target)) { AfterInterruption(withSound); return; }
             if (ends && WrapMode == DirectorWrapMode.None)
             {
                 Apply(withSound: false);
@@ -204,7 +207,7 @@ public sealed class PlayableDirector : Component
                 return;
             }
         }
-        Apply(withSound: true);
+        Apply(withSound);
     }
 
     /// <summary>Fires the markers from the cursor up to and including hi, moving the cursor with them; false if a signal paused, stopped, moved or rebuilt the director.</summary>
@@ -237,9 +240,9 @@ public sealed class PlayableDirector : Component
         return true;
     }
 
-    void AfterInterruption()
+    void AfterInterruption(bool withSound)
     {
-        if (_state != DirectorState.Stopped && EnsureGraph()) Apply(withSound: _state == DirectorState.Playing);
+        if (_state != DirectorState.Stopped && EnsureGraph()) Apply(withSound: withSound && _state == DirectorState.Playing);
     }
 
     static int LowerBound((SignalMarker Marker, DirectorTrackState Track)[] markers, double time)

@@ -73,6 +73,34 @@ public class AudioOutputTests
         Assert.Single(backend.Voices);
     }
 
+    [Fact]
+    public void AudioTracksHoldWhileTheTimeScaleIsZeroAndStayInStepWithTheTimeline()
+    {
+        using var host = new HeadlessHost(scene: null) { FrameDelta = TimelineRig.Frame };
+        var backend = Assert.IsType<SilentAudioBackend>(host.Engine.GetService<IAudioBackend>());
+        var stage = host.Engine.CreateObject("Stage");
+        var director = stage.AddComponent<PlayableDirector>();
+        director.PlayableAsset = TimelineAsset.Parse("""
+            { "duration": 20, "tracks": [
+              { "type": "audio", "name": "Music", "clips": [ { "clip": "audio/music/ingame", "start": 0, "duration": 20, "loop": true } ] } ] }
+            """, "frozen");
+        host.Step(4); // 0.5 s
+        try
+        {
+            host.Engine.Time.TimeScale = 0;
+            host.Step(8);
+            Assert.Equal(0.5, director.Time, 3);
+            Assert.Empty(backend.Voices);
+        }
+        finally
+        {
+            host.Engine.Time.TimeScale = 1;
+        }
+        host.Step(1);
+        Assert.Single(backend.Voices);
+        Assert.Equal(director.Time, backend.Played[^1].StartTime, 3); // where the timeline is, not a second ahead
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
