@@ -66,7 +66,7 @@ public sealed class AnimationState
         return entry;
     }
 
-    /// <summary>Queues an animation after the track's last entry; a delay of 0 or less counts from the end of that entry's (current loop of its) animation.</summary>
+    /// <summary>Queues an animation after the track's last entry; a delay of 0 or less counts from the end of that entry's (current loop of its) animation, or from now once it has ended.</summary>
     /// <returns>The queued entry, or null when the animation does not exist (logged).</returns>
     public TrackEntry? AddAnimation(int track, string animationName, bool loop, float delay)
     {
@@ -87,8 +87,12 @@ public sealed class AnimationState
         {
             float d = last.Animation.Duration;
             float end = d;
-            if (last.Loop && d > 0 && ReferenceEquals(last, GetCurrent(track)))
+            bool current = ReferenceEquals(last, GetCurrent(track));
+            if (last.Loop && d > 0 && current)
                 end = (MathF.Floor(last.TrackTime / d) + 1) * d;
+            // Already played out and holding its last pose: the queued one starts now, not as far in as that has held.
+            else if (current && last.TrackTime > d)
+                end = last.TrackTime;
             entry.StartAt = Math.Max(0, end + delay);
         }
         else entry.StartAt = delay;

@@ -137,6 +137,18 @@ public class TrackEntryTests
     }
 
     [Fact]
+    public void QueuedAfterAFinishedAnimationStartsFromItsBeginning()
+    {
+        var state = new AnimationState(SkeletalFixtures.Arm()) { DefaultMix = 0 };
+        state.SetAnimation(0, "down", false);
+        state.Update(2f); // "down" (0.5 s) ended long ago and holds its last pose
+        var ramp = state.AddAnimation(0, "ramp", false, 0)!;
+        state.Update(0.1f);
+        Assert.Same(ramp, state.GetCurrent(0));
+        Assert.Equal(0.1f, ramp.TrackTime, 4);
+    }
+
+    [Fact]
     public void EventsFireOncePerPass()
     {
         var state = new AnimationState(SkeletalFixtures.Arm());
