@@ -132,7 +132,8 @@ public sealed class UiInputSystem : EngineSystem
             for (int i = nodes.Count - 1; i >= 0; i--)
             {
                 var node = nodes[i];
-                if (!node.BlocksRaycasts || node.Object.IsDestroyed || !node.Object.ActiveInHierarchy) continue;
+                // A group faded to nothing draws nothing, so it catches nothing either (a graphic's own clear colour still does).
+                if (!node.BlocksRaycasts || node.Alpha <= 0 || node.Object.IsDestroyed || !node.Object.ActiveInHierarchy) continue;
                 if (!HasRaycastTarget(node.Object)) continue;
                 if (node.Contains(screen)) return node.Object;
             }

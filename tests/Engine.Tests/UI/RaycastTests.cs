@@ -169,4 +169,30 @@ public class RaycastTests
         Assert.Null(ui.Raycast(new Vector2(540, 960)));
         Assert.Empty(host.Engine.LastRenderList.Items.ToArray());
     }
+    [Fact]
+    public void ADialogFadedOutByItsGroupLetsTapsReachTheMenuBelow()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var menu = UiBuild.Canvas("Menu", "UI");
+        var play = UiBuild.Image(menu, "Play", 0, 0, 400, 400).Object.AddComponent<ClickCounter>();
+        var dialog = UiBuild.Canvas("Dialog", "TOP_UI");
+        var group = dialog.Object.AddComponent<CanvasGroup>();
+        var panel = UiBuild.Image(dialog, "Panel", 0, 0, 800, 800).Object.AddComponent<ClickCounter>();
+
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(1, panel.Clicks);
+
+        group.Alpha = 0; // faded out: nothing of it is drawn, so it must not eat the tap
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(1, panel.Clicks);
+        Assert.Equal(1, play.Clicks);
+        Assert.False(host.Engine.GetSystem<UiInputSystem>()!.Raycast(new Vector2(540, 960)) == panel.Object);
+
+        // A transparent image is still a hit area (a full-screen blocker behind a dialog is one).
+        group.Alpha = 1;
+        panel.GetComponent<Image>()!.Color = Color.White with { A = 0 };
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(2, panel.Clicks);
+        Assert.Equal(1, play.Clicks);
+    }
 }
