@@ -102,12 +102,14 @@ public sealed class UiInputSystem : EngineSystem
         _sorted.Clear();
         foreach (var c in _canvases)
             if (c.IsActiveAndEnabled && c.DrawsItself) _sorted.Add(c);
-        // Topmost first: higher layer, higher order, then the one drawn later.
+        // Topmost first, as drawing sorts them reversed: higher layer, higher order, nearer plane, then the one drawn later.
         _sorted.Sort((a, b) =>
         {
             int k = SortingLayers.IndexOf(b.SortingLayerName).CompareTo(SortingLayers.IndexOf(a.SortingLayerName));
             if (k != 0) return k;
             k = b.SortingOrder.CompareTo(a.SortingOrder);
+            if (k != 0) return k;
+            k = a.PlaneDistance.CompareTo(b.PlaneDistance);
             return k != 0 ? k : b.Order.CompareTo(a.Order);
         });
         foreach (var c in _sorted) c.Walk();

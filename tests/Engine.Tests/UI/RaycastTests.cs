@@ -195,4 +195,25 @@ public class RaycastTests
         Assert.Equal(2, panel.Clicks);
         Assert.Equal(1, play.Clicks);
     }
+    [Fact]
+    public void OnEqualKeysTheNearerCanvasIsDrawnOnTopAndTakesTheTap()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var near = UiBuild.Canvas("Near", "UI", 3);
+        var far = UiBuild.Canvas("Far", "UI", 3);
+        far.PlaneDistance = 5; // made later, but farther from the camera: drawn first
+        var nearHit = UiBuild.Image(near, "NearImage", 0, 0, 300, 300);
+        var farHit = UiBuild.Image(far, "FarImage", 0, 0, 300, 300);
+        nearHit.Color = Color.Parse("#ff0000");
+        farHit.Color = Color.Parse("#0000ff");
+        var nearClicks = nearHit.Object.AddComponent<ClickCounter>();
+        var farClicks = farHit.Object.AddComponent<ClickCounter>();
+        host.Step();
+        var items = host.Engine.LastRenderList.Items.ToArray();
+        Assert.Equal(nearHit.Color, items[^1].Tint);
+
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(1, nearClicks.Clicks);
+        Assert.Equal(0, farClicks.Clicks);
+    }
 }
