@@ -137,10 +137,18 @@ public sealed class UiInputSystem : EngineSystem
                 // A group faded to nothing draws nothing, so it catches nothing either (a graphic's own clear colour still does).
                 if (!node.BlocksRaycasts || node.Alpha <= 0 || node.Object.IsDestroyed || !node.Object.ActiveInHierarchy) continue;
                 if (!HasRaycastTarget(node.Object)) continue;
-                if (node.Contains(screen)) return node.Object;
+                if (node.Contains(screen) && !GoingAway(node.Object)) return node.Object;
             }
         }
         return null;
+    }
+
+    /// <summary>Destroyed, or to be destroyed at the end of the frame with an ancestor (a screen closed by an earlier event this frame).</summary>
+    static bool GoingAway(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.IsDestroyed || p.DestroyPending) return true;
+        return false;
     }
 
     static bool HasRaycastTarget(SceneObject o)
@@ -249,7 +257,7 @@ public sealed class UiInputSystem : EngineSystem
 
     static bool HasHandler<T>(SceneObject o) where T : class
     {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return false;
+        if (!o.ActiveInHierarchy || GoingAway(o)) return false;
         var components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T && components[i].IsActiveAndEnabled) return true;
