@@ -67,8 +67,8 @@ internal static class TemplateLoader
                 foreach (var (r, where) in ctx.Refs) CheckRef(ctx, r, where);
                 template.Root = root;
                 // Template fields load once this tree is complete: a template they name may nest this one.
-                foreach (var (path, spec, where) in ctx.TemplateFields)
-                    spec.Value = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, where, "template", path);
+                foreach (var (path, pending, where) in ctx.TemplateFields)
+                    pending.Value = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, where, "template", path);
             }
             return true;
         }
@@ -293,9 +293,9 @@ internal static class TemplateLoader
     {
         var saved = ctx.Field;
         ctx.Field = saved.Length == 0 ? what : saved;
-        var spec = Convert(ctx, e, type);
+        var pending = Convert(ctx, e, type);
         ctx.Field = saved;
-        return ((ConstantSpec)spec).Value!;
+        return ((ConstantSpec)pending).Value!;
     }
 
     static bool IsRefTarget(Type t) => t == typeof(SceneObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
@@ -310,9 +310,9 @@ internal static class TemplateLoader
         {
             if (!IsRefTarget(type) && type != typeof(object)) throw ctx.Fail($"a reference cannot go into a field of type {type.Name}");
             if (refId.ValueKind != JsonValueKind.String) throw ctx.Fail("ref must be an id");
-            var spec = new RefSpec(refId.GetString()!, type);
-            ctx.Refs.Add((spec, Where(ctx)));
-            return spec;
+            var pending = new RefSpec(refId.GetString()!, type);
+            ctx.Refs.Add((pending, Where(ctx)));
+            return pending;
         }
         if (type == typeof(Template))
         {
