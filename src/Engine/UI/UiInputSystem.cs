@@ -105,15 +105,33 @@ public sealed class UiInputSystem : EngineSystem
         // Topmost first, as drawing sorts them reversed: higher layer, higher order, nearer plane, then the one drawn later.
         _sorted.Sort((a, b) =>
         {
-            int k = SortingLayers.IndexOf(b.SortingLayerName).CompareTo(SortingLayers.IndexOf(a.SortingLayerName));
+            var ka = DrawKeys(a);
+            var kb = DrawKeys(b);
+            int k = kb.Layer.CompareTo(ka.Layer);
             if (k != 0) return k;
-            k = b.SortingOrder.CompareTo(a.SortingOrder);
+            k = kb.Order.CompareTo(ka.Order);
             if (k != 0) return k;
-            k = a.PlaneDistance.CompareTo(b.PlaneDistance);
-            return k != 0 ? k : b.Order.CompareTo(a.Order);
+            k = ka.Depth.CompareTo(kb.Depth);
+            return k != 0 ? k : kb.Sequence.CompareTo(ka.Sequence);
         });
         foreach (var c in _sorted) c.Walk();
         _walkedFrame = Engine.Time.FrameCount;
+    }
+
+    /// <summary>The keys a canvas's items are drawn with: its own, or those of the outermost sorting group that draws it.</summary>
+    static (int Layer, int Order, float Depth, int Sequence) DrawKeys(Canvas c)
+    {
+        var keys = (SortingLayers.IndexOf(c.SortingLayerName), c.SortingOrder, c.PlaneDistance, c.Order);
+        if (!c.DrawnByParent) return keys;
+        for (var p = c.Object.Parent; p != null; p = p.Parent)
+        {
+            var g = p.GetComponent<SortingGroup>();
+            if (g == null || !g.IsActiveAndEnabled) continue;
+            var camera = Camera.Main;
+            float z = g.Transform.Position.Z;
+            keys = (SortingLayers.IndexOf(g.SortingLayerName), g.SortingOrder, camera != null ? z - camera.Transform.Position.Z : z, g.Order);
+        }
+        return keys;
     }
 
     /// <summary>The topmost raycast-target object under a screen point, or null (lays out first, so it sees changes made this frame).</summary>

@@ -216,4 +216,32 @@ public class RaycastTests
         Assert.Equal(1, nearClicks.Clicks);
         Assert.Equal(0, farClicks.Clicks);
     }
+    [Fact]
+    public void ACanvasDrawnByASortingGroupIsHitTestedAtTheGroupsPlace()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var e = host.Engine;
+        var character = e.CreateObject("Character");
+        character.AddComponent<Twofold.Engine.Rendering.SortingGroup>().SortingOrder = 10; // world layer Default
+        var bubbleObj = e.CreateObject("Bubble", character.Transform);
+        bubbleObj.AddComponent<RectTransform>();
+        var bubble = bubbleObj.AddComponent<Canvas>();
+        bubble.SortingLayerName = "UI";
+        bubble.SortingOrder = 5;
+        var bubbleImage = UiBuild.Image(bubble, "BubbleImage", 0, 0, 300, 300);
+        bubbleImage.Color = Color.Parse("#00ff00");
+        var bubbleClicks = bubbleImage.Object.AddComponent<ClickCounter>();
+
+        var menu = UiBuild.Canvas("Menu", "UI", 0);
+        var menuImage = UiBuild.Image(menu, "MenuImage", 0, 0, 300, 300);
+        menuImage.Color = Color.Parse("#ff00ff");
+        var menuClicks = menuImage.Object.AddComponent<ClickCounter>();
+
+        host.Step(2);
+        // The group draws the bubble with the world, under the menu.
+        Assert.Equal(menuImage.Color, e.LastRenderList.Items.ToArray()[^1].Tint);
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(1, menuClicks.Clicks);
+        Assert.Equal(0, bubbleClicks.Clicks);
+    }
 }
