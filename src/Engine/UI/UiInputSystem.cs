@@ -102,6 +102,9 @@ public sealed class UiInputSystem : EngineSystem
         _sorted.Clear();
         foreach (var c in _canvases)
             if (c.IsActiveAndEnabled && c.DrawsItself) _sorted.Add(c);
+        // Laid out in drawing's order, so a parent canvas places a pinned canvas inside it before that one records its rects.
+        _sorted.Sort((a, b) => a.Order.CompareTo(b.Order));
+        foreach (var c in _sorted) c.Walk();
         // Topmost first, as drawing sorts them reversed: higher layer, higher order, nearer plane, then the one drawn later.
         _sorted.Sort((a, b) =>
         {
@@ -114,7 +117,6 @@ public sealed class UiInputSystem : EngineSystem
             k = ka.Depth.CompareTo(kb.Depth);
             return k != 0 ? k : kb.Sequence.CompareTo(ka.Sequence);
         });
-        foreach (var c in _sorted) c.Walk();
         _walkedFrame = Engine.Time.FrameCount;
     }
 

@@ -244,4 +244,25 @@ public class RaycastTests
         Assert.Equal(1, menuClicks.Clicks);
         Assert.Equal(0, bubbleClicks.Clicks);
     }
+    [Fact]
+    public void APinnedCanvasInALayoutIsHitWhereTheLayoutJustMovedIt()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var screen = UiBuild.Canvas("Screen", "UI");
+        var list = UiBuild.Rect(screen, "List", 0, 0, 400, 1200);
+        list.Object.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        var header = UiBuild.Rect(list, "Header", 0, 0, 400, 400);
+        header.Object.SetActive(false);
+        var row = UiBuild.Rect(list, "Row", 0, 0, 400, 200);
+        row.Object.AddComponent<Canvas>().SetSorting("TOP_UI", 0);
+        var button = UiBuild.Image(row, "RowButton", 0, 0, 400, 200).Object.AddComponent<ClickCounter>();
+        host.Step();
+        var ui = host.Engine.GetSystem<UiInputSystem>()!;
+        Assert.Same(button.Object, ui.Raycast(new Vector2(540, 460))); // the row tops the list
+
+        // Shown in the same frame as the tap: the row moves down by the header before it is hit-tested.
+        header.Object.SetActive(true);
+        Assert.Same(button.Object, ui.Raycast(new Vector2(540, 860)));
+        Assert.Null(ui.Raycast(new Vector2(540, 460)));
+    }
 }
