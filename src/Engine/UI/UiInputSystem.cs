@@ -102,16 +102,38 @@ public sealed class UiInputSystem : EngineSystem
         _sorted.Clear();
         foreach (var c in _canvases)
             if (c.IsActiveAndEnabled && c.DrawsItself) _sorted.Add(c);
-        // Topmost first: higher layer, higher order, then the one drawn later.
+        // Laid out in drawing's order, so a parent canvas places a pinned canvas inside it before that one records its rects.
+        _sorted.Sort((a, b) => a.Order.CompareTo(b.Order));
+        foreach (var c in _sorted) c.Walk();
+        // Topmost first, as drawing sorts them reversed: higher layer, higher order, nearer plane, then the one drawn later.
         _sorted.Sort((a, b) =>
         {
-            int k = SortingLayers.IndexOf(b.SortingLayerName).CompareTo(SortingLayers.IndexOf(a.SortingLayerName));
+            var ka = DrawKeys(a);
+            var kb = DrawKeys(b);
+            int k = kb.Layer.CompareTo(ka.Layer);
             if (k != 0) return k;
-            k = b.SortingOrder.CompareTo(a.SortingOrder);
-            return k != 0 ? k : b.Order.CompareTo(a.Order);
+            k = kb.Order.CompareTo(ka.Order);
+            if (k != 0) return k;
+            k = ka.Depth.CompareTo(kb.Depth);
+            return k != 0 ? k : kb.Sequence.CompareTo(ka.Sequence);
         });
-        foreach (var c in _sorted) c.Walk();
         _walkedFrame = Engine.Time.FrameCount;
+    }
+
+    /// <summary>The keys a canvas's items are drawn with: its own, or those of the outermost sorting group that draws it.</summary>
+    static (int Layer, int Order, float Depth, int Sequence) DrawKeys(Canvas c)
+    {
+        var keys = (SortingLayers.IndexOf(c.SortingLayerName), c.SortingOrder, c.PlaneDistance, c.Order);
+        if (!c.DrawnByParent) return keys;
+        for (var p = c.Object.Parent; p != null; p = p.Parent)
+        {
+            var g = p.GetComponent<SortingGroup>();
+            if (g == null || !g.IsActiveAndEnabled) continue;
+            var camera = Camera.Main;
+            float z = g.Transform.Position.Z;
+            keys = (SortingLayers.IndexOf(g.SortingLayerName), g.SortingOrder, camera != null ? z - camera.Transform.Position.Z : z, g.Order);
+        }
+        return keys;
     }
 
     /// <summary>The topmost raycast-target object under a screen point, or null (lays out first, so it sees changes made this frame).</summary>
@@ -132,12 +154,21 @@ public sealed class UiInputSystem : EngineSystem
             for (int i = nodes.Count - 1; i >= 0; i--)
             {
                 var node = nodes[i];
-                if (!node.BlocksRaycasts || node.Object.IsDestroyed || !node.Object.ActiveInHierarchy) continue;
+                // A group faded to nothing draws nothing, so it catches nothing either (a graphic's own clear colour still does).
+                if (!node.BlocksRaycasts || node.Alpha <= 0 || node.Object.IsDestroyed || !node.Object.ActiveInHierarchy) continue;
                 if (!HasRaycastTarget(node.Object)) continue;
-                if (node.Contains(screen)) return node.Object;
+                if (node.Contains(screen) && !GoingAway(node.Object)) return node.Object;
             }
         }
         return null;
+    }
+
+    /// <summary>Destroyed, or to be destroyed at the end of the frame with an ancestor (a screen closed by an earlier event this frame).</summary>
+    static bool GoingAway(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.IsDestroyed || p.DestroyPending) return true;
+        return false;
     }
 
     static bool HasRaycastTarget(SceneObject o)
@@ -246,7 +277,7 @@ public sealed class UiInputSystem : EngineSystem
 
     static bool HasHandler<T>(SceneObject o) where T : class
     {
-        if (!o.ActiveInHierarchy || o.IsDestroyed) return false;
+        if (!o.ActiveInHierarchy || GoingAway(o)) return false;
         var components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T && components[i].IsActiveAndEnabled) return true;

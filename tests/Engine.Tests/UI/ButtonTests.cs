@@ -133,4 +133,24 @@ public class ButtonTests
         // The strip handles down/up too, but the button is nearer for those; the strip gets the drag.
         Assert.Equal(new[] { "begin", "drag", "drag", "drag", "drag", "end" }, recorder.Events.ToArray());
     }
+    [Fact]
+    public void AScreenClosedByAClickTakesNoSecondTapInTheSameFrame()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var menu = UiBuild.Canvas("Menu", "UI");
+        var under = UiBuild.Image(menu, "Under", 0, 0, 600, 600).Object.AddComponent<ClickCounter>();
+        var dialog = UiBuild.Canvas("Dialog", "TOP_UI");
+        var close = UiBuild.Image(dialog, "Close", 0, 0, 200, 200).Object.AddComponent<Button>();
+        int closed = 0;
+        close.OnClick.AddListener(() => { closed++; SceneObject.Destroy(dialog.Object); });
+
+        // A quick double tap during a slow frame: both taps arrive in one frame's events.
+        host.PointerDown(540, 960); host.PointerUp(540, 960);
+        host.PointerDown(540, 960); host.PointerUp(540, 960);
+        host.Step();
+
+        Assert.Equal(1, closed);
+        Assert.Equal(1, under.Clicks);
+        Assert.True(dialog.Object.IsDestroyed);
+    }
 }

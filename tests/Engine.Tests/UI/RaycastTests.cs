@@ -169,4 +169,100 @@ public class RaycastTests
         Assert.Null(ui.Raycast(new Vector2(540, 960)));
         Assert.Empty(host.Engine.LastRenderList.Items.ToArray());
     }
+    [Fact]
+    public void ADialogFadedOutByItsGroupLetsTapsReachTheMenuBelow()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var menu = UiBuild.Canvas("Menu", "UI");
+        var play = UiBuild.Image(menu, "Play", 0, 0, 400, 400).Object.AddComponent<ClickCounter>();
+        var dialog = UiBuild.Canvas("Dialog", "TOP_UI");
+        var group = dialog.Object.AddComponent<CanvasGroup>();
+        var panel = UiBuild.Image(dialog, "Panel", 0, 0, 800, 800).Object.AddComponent<ClickCounter>();
+
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(1, panel.Clicks);
+
+        group.Alpha = 0; // faded out: nothing of it is drawn, so it must not eat the tap
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(1, panel.Clicks);
+        Assert.Equal(1, play.Clicks);
+        Assert.False(host.Engine.GetSystem<UiInputSystem>()!.Raycast(new Vector2(540, 960)) == panel.Object);
+
+        // A transparent image is still a hit area (a full-screen blocker behind a dialog is one).
+        group.Alpha = 1;
+        panel.GetComponent<Image>()!.Color = Color.White with { A = 0 };
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(2, panel.Clicks);
+        Assert.Equal(1, play.Clicks);
+    }
+    [Fact]
+    public void OnEqualKeysTheNearerCanvasIsDrawnOnTopAndTakesTheTap()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var near = UiBuild.Canvas("Near", "UI", 3);
+        var far = UiBuild.Canvas("Far", "UI", 3);
+        far.PlaneDistance = 5; // made later, but farther from the camera: drawn first
+        var nearHit = UiBuild.Image(near, "NearImage", 0, 0, 300, 300);
+        var farHit = UiBuild.Image(far, "FarImage", 0, 0, 300, 300);
+        nearHit.Color = Color.Parse("#ff0000");
+        farHit.Color = Color.Parse("#0000ff");
+        var nearClicks = nearHit.Object.AddComponent<ClickCounter>();
+        var farClicks = farHit.Object.AddComponent<ClickCounter>();
+        host.Step();
+        var items = host.Engine.LastRenderList.Items.ToArray();
+        Assert.Equal(nearHit.Color, items[^1].Tint);
+
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(1, nearClicks.Clicks);
+        Assert.Equal(0, farClicks.Clicks);
+    }
+    [Fact]
+    public void ACanvasDrawnByASortingGroupIsHitTestedAtTheGroupsPlace()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var e = host.Engine;
+        var character = e.CreateObject("Character");
+        character.AddComponent<Twofold.Engine.Rendering.SortingGroup>().SortingOrder = 10; // world layer Default
+        var bubbleObj = e.CreateObject("Bubble", character.Transform);
+        bubbleObj.AddComponent<RectTransform>();
+        var bubble = bubbleObj.AddComponent<Canvas>();
+        bubble.SortingLayerName = "UI";
+        bubble.SortingOrder = 5;
+        var bubbleImage = UiBuild.Image(bubble, "BubbleImage", 0, 0, 300, 300);
+        bubbleImage.Color = Color.Parse("#00ff00");
+        var bubbleClicks = bubbleImage.Object.AddComponent<ClickCounter>();
+
+        var menu = UiBuild.Canvas("Menu", "UI", 0);
+        var menuImage = UiBuild.Image(menu, "MenuImage", 0, 0, 300, 300);
+        menuImage.Color = Color.Parse("#ff00ff");
+        var menuClicks = menuImage.Object.AddComponent<ClickCounter>();
+
+        host.Step(2);
+        // The group draws the bubble with the world, under the menu.
+        Assert.Equal(menuImage.Color, e.LastRenderList.Items.ToArray()[^1].Tint);
+        Tap(host, UiBuild.Ref(0, 0));
+        Assert.Equal(1, menuClicks.Clicks);
+        Assert.Equal(0, bubbleClicks.Clicks);
+    }
+    [Fact]
+    public void APinnedCanvasInALayoutIsHitWhereTheLayoutJustMovedIt()
+    {
+        using var host = new HeadlessHost(scene: null);
+        var screen = UiBuild.Canvas("Screen", "UI");
+        var list = UiBuild.Rect(screen, "List", 0, 0, 400, 1200);
+        list.Object.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        var header = UiBuild.Rect(list, "Header", 0, 0, 400, 400);
+        header.Object.SetActive(false);
+        var row = UiBuild.Rect(list, "Row", 0, 0, 400, 200);
+        row.Object.AddComponent<Canvas>().SetSorting("TOP_UI", 0);
+        var button = UiBuild.Image(row, "RowButton", 0, 0, 400, 200).Object.AddComponent<ClickCounter>();
+        host.Step();
+        var ui = host.Engine.GetSystem<UiInputSystem>()!;
+        Assert.Same(button.Object, ui.Raycast(new Vector2(540, 460))); // the row tops the list
+
+        // Shown in the same frame as the tap: the row moves down by the header before it is hit-tested.
+        header.Object.SetActive(true);
+        Assert.Same(button.Object, ui.Raycast(new Vector2(540, 860)));
+        Assert.Null(ui.Raycast(new Vector2(540, 460)));
+    }
 }
