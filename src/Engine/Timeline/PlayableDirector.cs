@@ -352,7 +352,15 @@ public sealed class PlayableDirector : Component
         if (clip != null) s.Audio.Play(clip.Clip, clip.Volume, clip.ClipIn + (t - clip.Start), clip.Loop);
     }
 
-    ITimelineAudio DefaultAudio(AudioTrack track) => new AudioSourceTimelineAudio(this, track);
+    // One output per track for the director's life, so rebuilding the graph does not pile up audio sources.
+    readonly Dictionary<AudioTrack, ITimelineAudio> _defaultAudio = new();
+
+    ITimelineAudio DefaultAudio(AudioTrack track)
+    {
+        if (!_defaultAudio.TryGetValue(track, out var audio))
+            _defaultAudio[track] = audio = new AudioSourceTimelineAudio(this, track);
+        return audio;
+    }
 
     void StopSound()
     {

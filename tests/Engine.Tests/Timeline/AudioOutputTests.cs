@@ -43,6 +43,10 @@ public class AudioOutputTests
 
             director.Pause();
             Assert.Empty(backend.Voices);
+
+            // Rebuilding again and again reuses each track's output instead of adding sources.
+            for (int i = 0; i < 5; i++) director.RebuildGraph();
+            Assert.Single(stage.GetComponents<AudioSource>());
         }
         finally
         {
