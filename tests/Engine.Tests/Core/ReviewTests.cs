@@ -371,31 +371,8 @@ public sealed class SmallNumbers : Component
 }
 
 /// <summary>Template loading edge cases: values of the wrong JSON kind, variants of variants.</summary>
-public class TemplateEdgeTests : IDisposable
+public class TemplateEdgeTests : TemplateFolderTests
 {
-    readonly string _root = Path.Combine(Path.GetTempPath(), "twofold-review-" + Guid.NewGuid().ToString("N"));
-    readonly HeadlessHost _host;
-
-    public TemplateEdgeTests()
-    {
-        Directory.CreateDirectory(_root);
-        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
-
-    void Write(string path, string json)
-    {
-        var file = Path.Combine(_root, path + ".json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, json);
-        _host.Engine.Resources.ClearCache(path);
-    }
-
     List<string> ErrorsWhile(Action a)
     {
         var errors = new List<string>();
@@ -425,7 +402,7 @@ public class TemplateEdgeTests : IDisposable
     {
         Write("Odd", json);
         Template? t = null;
-        var errors = ErrorsWhile(() => t = _host.Engine.Resources.LoadTemplate("Odd"));
+        var errors = ErrorsWhile(() => t = Host.Engine.Resources.LoadTemplate("Odd"));
         if (where == null)
         {
             Assert.NotNull(t);
@@ -436,7 +413,7 @@ public class TemplateEdgeTests : IDisposable
         var message = Assert.Single(errors);
         Assert.Contains("template 'Odd'", message);
         Assert.Contains(where, message);
-        Assert.Null(_host.Engine.Resources.LoadTemplate("Odd")); // nothing half-loaded stays cached
+        Assert.Null(Host.Engine.Resources.LoadTemplate("Odd")); // nothing half-loaded stays cached
     }
 
     [Theory]
@@ -447,7 +424,7 @@ public class TemplateEdgeTests : IDisposable
     {
         Write("ui/Popup", "{ \"name\": \"Popup\", \"active\": false, \"components\": [ { \"type\": \"Sample\" } ] }");
         Write("Screen", "{ \"name\": \"Screen\", \"children\": [ { \"template\": \"ui/Popup\"" + activeKey + " } ] }");
-        var screen = _host.Engine.Resources.LoadTemplate("Screen")!.Instantiate();
+        var screen = Host.Engine.Resources.LoadTemplate("Screen")!.Instantiate();
         var popup = screen.Transform.Find("Popup")!.Object;
         Assert.Equal(expected, popup.ActiveSelf);
         Assert.Equal(expected, popup.ActiveInHierarchy);
@@ -465,9 +442,9 @@ public class TemplateEdgeTests : IDisposable
         Template? level = null, prop = null;
         errors = ErrorsWhile(() =>
         {
-            _host.Engine.Resources.LoadTemplate(first);
-            level = _host.Engine.Resources.LoadTemplate("Level");
-            prop = _host.Engine.Resources.LoadTemplate("cast/Prop");
+            Host.Engine.Resources.LoadTemplate(first);
+            level = Host.Engine.Resources.LoadTemplate("Level");
+            prop = Host.Engine.Resources.LoadTemplate("cast/Prop");
         });
         Assert.Empty(errors);
         var o = level!.Instantiate();
@@ -480,7 +457,7 @@ public class TemplateEdgeTests : IDisposable
     {
         Write("Holder", "{ \"name\": \"Holder\", \"components\": [ { \"type\": \"Sample\", \"next\": { \"template\": \"cast/Nobody\" } } ] }");
         Template? t = null;
-        var errors = ErrorsWhile(() => t = _host.Engine.Resources.LoadTemplate("Holder"));
+        var errors = ErrorsWhile(() => t = Host.Engine.Resources.LoadTemplate("Holder"));
         Assert.Null(t);
         var message = Assert.Single(errors);
         Assert.Contains("template 'Holder', object 'Holder', component 'Sample', field 'next'", message);
@@ -493,7 +470,7 @@ public class TemplateEdgeTests : IDisposable
     public void AScaleWrittenWithTwoNumbersLeavesDepthAtOne(string scale, float x, float y, float z)
     {
         Write("Scaled", "{ \"name\": \"Scaled\", \"scale\": " + scale + " }");
-        var o = _host.Engine.Resources.LoadTemplate("Scaled")!.Instantiate();
+        var o = Host.Engine.Resources.LoadTemplate("Scaled")!.Instantiate();
         Assert.Equal(new Vector3(x, y, z), o.Transform.LocalScale);
     }
 
@@ -507,7 +484,7 @@ public class TemplateEdgeTests : IDisposable
               "children": [ { "id": "v", "template": "cast/Variant", "override": { "Sample": { "count": 5 } } } ] }
             """);
         Template? t = null;
-        var errors = ErrorsWhile(() => t = _host.Engine.Resources.LoadTemplate("Level"));
+        var errors = ErrorsWhile(() => t = Host.Engine.Resources.LoadTemplate("Level"));
         Assert.Empty(errors);
         var level = t!.Instantiate();
         var v = level.Transform.Find("Base")!.Object.GetComponent<Sample>()!;

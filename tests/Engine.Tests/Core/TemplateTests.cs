@@ -40,36 +40,18 @@ public sealed class Sample : Component
     protected internal override void Awake() => CountSeenInAwake = count;
 }
 
-public class TemplateTests : IDisposable
+public class TemplateTests : TemplateFolderTests
 {
-    readonly string _root = Path.Combine(Path.GetTempPath(), "twofold-res-" + Guid.NewGuid().ToString("N"));
-    readonly HeadlessHost _host;
-
     public TemplateTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "cast"));
-        Directory.CreateDirectory(Path.Combine(_root, "art"));
-        File.WriteAllText(Path.Combine(_root, "art", "dot.svg"),
+        Directory.CreateDirectory(Path.Combine(Root, "cast"));
+        Directory.CreateDirectory(Path.Combine(Root, "art"));
+        File.WriteAllText(Path.Combine(Root, "art", "dot.svg"),
             "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><rect width='40' height='20' rx='6' fill='#ff7a7a'/></svg>");
         Write("cast/Buddy", """
             { "name": "Buddy", "components": [ { "type": "Sample", "count": 1, "label": "buddy" } ],
               "children": [ { "name": "Hat", "position": [0, 1] } ] }
             """);
-        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_root, true); } catch (IOException) { }
-    }
-
-    void Write(string path, string json)
-    {
-        var file = Path.Combine(_root, path + ".json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, json);
-        _host?.Engine.Resources.ClearCache(path);
     }
 
     [Fact]
@@ -87,9 +69,9 @@ public class TemplateTests : IDisposable
                   "override": { "Sample": { "label": "mia", "peer": { "ref": "girl" } } } },
                 { "id": "rope", "name": "Rope", "active": false, "tag": "Prop", "layer": 8, "rotation": 30, "scale": [2, 2, 1] } ] }
             """);
-        var t = _host.Engine.Resources.LoadTemplate("Level1");
+        var t = Host.Engine.Resources.LoadTemplate("Level1");
         Assert.NotNull(t);
-        var parent = _host.Engine.CreateObject("holder");
+        var parent = Host.Engine.CreateObject("holder");
         var level = t!.Instantiate(parent.Transform, new Vector3(5, 0, 0));
         var s = level.GetComponent<Sample>()!;
         Assert.Equal(3, s.CountSeenInAwake); // fields are set before Awake
@@ -140,17 +122,17 @@ public class TemplateTests : IDisposable
         var errors = new List<string>();
         void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); }
         Log.Written += Grab;
-        int roots = _host.Engine.Roots.Count;
+        int roots = Host.Engine.Roots.Count;
         try
         {
-            Assert.Null(_host.Engine.Resources.LoadTemplate("Broken"));
+            Assert.Null(Host.Engine.Resources.LoadTemplate("Broken"));
         }
         finally { Log.Written -= Grab; }
         var message = Assert.Single(errors);
         Assert.Contains("template 'Broken'", message);
         Assert.Contains(problem, message);
         Assert.Contains(where, message);
-        Assert.Equal(roots, _host.Engine.Roots.Count);
+        Assert.Equal(roots, Host.Engine.Roots.Count);
         _ = name;
     }
 
@@ -158,11 +140,11 @@ public class TemplateTests : IDisposable
     public void MissingOrEscapingPathsAnswerNone()
     {
         int errors = Log.ErrorCount;
-        Assert.Null(_host.Engine.Resources.LoadTemplate("World9/Level99"));
-        Assert.Null(_host.Engine.Resources.LoadText("Localize/Nothing"));
-        Assert.Null(_host.Engine.Resources.Load<Sprite>("art/none"));
-        Assert.Null(_host.Engine.Resources.LoadTemplate("../outside"));
-        Assert.Null(_host.Engine.Resources.LoadTemplate("/etc/passwd"));
+        Assert.Null(Host.Engine.Resources.LoadTemplate("World9/Level99"));
+        Assert.Null(Host.Engine.Resources.LoadText("Localize/Nothing"));
+        Assert.Null(Host.Engine.Resources.Load<Sprite>("art/none"));
+        Assert.Null(Host.Engine.Resources.LoadTemplate("../outside"));
+        Assert.Null(Host.Engine.Resources.LoadTemplate("/etc/passwd"));
         Assert.Equal(errors, Log.ErrorCount);
     }
 
@@ -175,7 +157,7 @@ public class TemplateTests : IDisposable
         var warnings = new List<string>();
         void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); else if (e.Level == LogLevel.Warning) warnings.Add(e.Message); }
         Log.Written += Grab;
-        try { Assert.Null(_host.Engine.Resources.LoadTemplate("Outer")); }
+        try { Assert.Null(Host.Engine.Resources.LoadTemplate("Outer")); }
         finally { Log.Written -= Grab; }
         Assert.Contains("template 'cast/Bad'", Assert.Single(errors));
         Assert.Contains("template 'Outer'", Assert.Single(warnings));
@@ -184,9 +166,9 @@ public class TemplateTests : IDisposable
     [Fact]
     public void LoadAllListsAFolderInNameOrder()
     {
-        File.WriteAllText(Path.Combine(_root, "cast", "Buddy.sprite.json"), "{ \"pivot\": [0.5, 0] }");
+        File.WriteAllText(Path.Combine(Root, "cast", "Buddy.sprite.json"), "{ \"pivot\": [0.5, 0] }");
         Write("cast/Alpha", "{ \"name\": \"Alpha\" }");
-        var all = _host.Engine.Resources.LoadAll<Template>("cast");
+        var all = Host.Engine.Resources.LoadAll<Template>("cast");
         Assert.Equal(new[] { "Alpha", "Buddy" }, all.Select(t => t.Name));
     }
 
@@ -194,7 +176,7 @@ public class TemplateTests : IDisposable
     public void ATemplateMayReferToItselfThroughATemplateField()
     {
         Write("Loop", "{ \"name\": \"Loop\", \"components\": [ { \"type\": \"Sample\", \"next\": { \"template\": \"Loop\" } } ] }");
-        var t = _host.Engine.Resources.LoadTemplate("Loop")!;
+        var t = Host.Engine.Resources.LoadTemplate("Loop")!;
         var o = t.Instantiate();
         Assert.Same(t, o.GetComponent<Sample>()!.next);
     }
