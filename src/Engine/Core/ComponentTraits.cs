@@ -21,13 +21,12 @@ internal sealed class ComponentTraits
         Quit = Overrides(t, "OnApplicationQuit"),
     });
 
-    static bool Overrides(Type t, string name)
+    /// <summary>True when the type (below Component) overrides the lifecycle method of that name; overloads are fine.</summary>
+    internal static bool Overrides(Type t, string name)
     {
         for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
-        {
-            var m = x.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
-        }
+            foreach (var m in x.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
         return false;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Twofold.Engine.Physics;
 
@@ -27,11 +26,5 @@ internal sealed class ContactCallbacks
         _ => trigger ? TriggerExit : CollisionExit,
     };
 
-    static bool Overrides(Type t, string name)
-    {
-        for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
-            foreach (var m in x.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
-        return false;
-    }
+    static bool Overrides(Type t, string name) => ComponentTraits.Overrides(t, name);
 }
