@@ -40,6 +40,9 @@ public sealed class GameEngine : IDisposable
     public bool QuitRequested { get; private set; }
     public bool IsPaused { get; private set; }
 
+    /// <summary>Set by Dispose; objects of a disposed engine are no longer live.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>Called at step 8 with the sorted render list (the host's renderer).</summary>
     public Action<RenderList>? DrawHandler { get; set; }
 
@@ -621,6 +624,7 @@ public sealed class GameEngine : IDisposable
 
     public void Dispose()
     {
+        IsDisposed = true;
         foreach (var s in _systemRun) Guard(s, static s => s.Dispose());
         Prefs.Save();
         Prefs.Dispose();
