@@ -46,6 +46,9 @@ internal static class TemplateLoader
         }
     }
 
+    /// <summary>The key naming one component for references; not "id", which components often have as a field of their own.</summary>
+    public const string ComponentIdKey = "refId";
+
     static readonly HashSet<string> NodeKeys = new(StringComparer.Ordinal)
         { "name", "id", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template", "override", "comment" };
 
@@ -163,9 +166,9 @@ internal static class TemplateLoader
                 ctx.Component = typeName.GetString()!;
                 var type = ResolveType(ctx, ctx.Component);
                 var component = ParseFields(ctx, type, c);
-                if (c.TryGetProperty("id", out var cid))
+                if (c.TryGetProperty(ComponentIdKey, out var cid))
                 {
-                    component.Id = cid.ValueKind == JsonValueKind.String ? cid.GetString() : throw ctx.Fail("id must be a string");
+                    component.Id = cid.ValueKind == JsonValueKind.String ? cid.GetString() : throw ctx.Fail(ComponentIdKey + " must be a string");
                     if (string.IsNullOrEmpty(component.Id)) throw ctx.Fail("empty id");
                     if (ctx.Ids.ContainsKey(component.Id) || !ctx.ComponentIds.TryAdd(component.Id, (node, component)))
                         throw ctx.Fail($"id '{component.Id}' is used twice");
@@ -187,7 +190,7 @@ internal static class TemplateLoader
         var tc = new TemplateComponent(type);
         foreach (var p in obj.EnumerateObject())
         {
-            if (p.Name is "type" or "comment" or "id") continue;
+            if (p.Name is "type" or "comment" or ComponentIdKey) continue;
             ctx.Field = p.Name;
             var member = FindMember(type, p.Name) ?? throw ctx.Fail($"{type.Name} has no field '{p.Name}'");
             tc.Fields.Add((member, Convert(ctx, p.Value, MemberType(member))));

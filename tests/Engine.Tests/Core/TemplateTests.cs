@@ -177,9 +177,9 @@ public class TemplateTests : TemplateFolderTests
     {
         Write("Many", """
             { "name": "Many", "components": [
-                { "type": "Sample", "id": "first", "count": 1 },
-                { "type": "Sample", "id": "second", "count": 2, "peer": { "ref": "third" }, "target": { "ref": "third" } },
-                { "type": "Sample", "id": "third", "count": 3, "peer": { "ref": "second" } } ],
+                { "type": "Sample", "refId": "first", "count": 1 },
+                { "type": "Sample", "refId": "second", "count": 2, "peer": { "ref": "third" }, "target": { "ref": "third" } },
+                { "type": "Sample", "refId": "third", "count": 3, "peer": { "ref": "second" } } ],
               "children": [ { "name": "Child", "components": [ { "type": "Sample", "peer": { "ref": "third" }, "targetTransform": { "ref": "first" } } ] } ] }
             """);
         var many = Host.Engine.Resources.LoadTemplate("Many")!.Instantiate();
@@ -194,9 +194,9 @@ public class TemplateTests : TemplateFolderTests
     }
 
     [Theory]
-    [InlineData("{ \"name\": \"X\", \"id\": \"a\", \"components\": [ { \"type\": \"Sample\", \"id\": \"a\" } ] }", "id 'a' is used twice")]
-    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"id\": \"a\" }, { \"type\": \"Camera\", \"id\": \"a\" } ] }", "id 'a' is used twice")]
-    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Camera\", \"id\": \"cam\" }, { \"type\": \"Sample\", \"peer\": { \"ref\": \"cam\" } } ] }", "component 'cam' on 'X' is a Camera, not a Sample")]
+    [InlineData("{ \"name\": \"X\", \"id\": \"a\", \"components\": [ { \"type\": \"Sample\", \"refId\": \"a\" } ] }", "id 'a' is used twice")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"refId\": \"a\" }, { \"type\": \"Camera\", \"refId\": \"a\" } ] }", "id 'a' is used twice")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Camera\", \"refId\": \"cam\" }, { \"type\": \"Sample\", \"peer\": { \"ref\": \"cam\" } } ] }", "component 'cam' on 'X' is a Camera, not a Sample")]
     public void AComponentIdThatCollidesOrPointsAtTheWrongTypeFailsTheLoad(string json, string problem)
     {
         Write("BadIds", json);
@@ -206,6 +206,17 @@ public class TemplateTests : TemplateFolderTests
         try { Assert.Null(Host.Engine.Resources.LoadTemplate("BadIds")); }
         finally { Log.Written -= Grab; }
         Assert.Contains(problem, Assert.Single(errors));
+    }
+
+    [Fact]
+    public void ATemplateTellsTheComponentTypesOfItsRootWithoutBuilding()
+    {
+        Write("Wrapped", "{ \"name\": \"Wrapped\", \"template\": \"cast/Buddy\", \"override\": { \"Sample\": { \"count\": 4 } } }");
+        Write("Pair", "{ \"name\": \"Pair\", \"components\": [ { \"type\": \"Camera\" }, { \"type\": \"Sample\" } ], \"children\": [ { \"name\": \"C\", \"components\": [ { \"type\": \"SpriteRenderer\" } ] } ] }");
+        int roots = Host.Engine.Roots.Count;
+        Assert.Equal(new[] { typeof(Camera), typeof(Sample) }, Host.Engine.Resources.LoadTemplate("Pair")!.RootComponentTypes);
+        Assert.Equal(new[] { typeof(Sample) }, Host.Engine.Resources.LoadTemplate("Wrapped")!.RootComponentTypes);
+        Assert.Equal(roots, Host.Engine.Roots.Count);
     }
 
     [Fact]
