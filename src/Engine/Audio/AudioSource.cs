@@ -94,13 +94,6 @@ public sealed class AudioSource : Component
     }
 
     // Names game code written against a familiar engine API expects.
-    public AudioClip? clip { get => Clip; set => Clip = value; }
-    public float volume { get => Volume; set => Volume = value; }
-    public bool loop { get => Loop; set => Loop = value; }
-    public bool mute { get => Mute; set => Mute = value; }
-    public bool playOnAwake { get => PlayOnAwake; set => PlayOnAwake = value; }
-    public bool isPlaying => IsPlaying;
-    public float time { get => Time; set => Time = value; }
 
     float EffectiveVolume => _mute ? 0f : _volume;
 

@@ -10,9 +10,7 @@ public abstract class Component
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => _object ?? throw new InvalidOperationException(GetType().Name + " is not attached");
-    public SceneObject gameObject => Object;
     public Transform Transform => Object.Transform;
-    public Transform transform => Transform;
     public string Name => Object.Name;
 
     bool _enabled = true;
@@ -39,7 +37,6 @@ public abstract class Component
         }
     }
 
-    public bool enabled { get => Enabled; set => Enabled = value; }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _object != null && _object.ActiveInHierarchy && !IsDestroyed;
@@ -109,11 +106,8 @@ public abstract class Component
 
     /// <summary>Starts a stepped routine owned by this component; it runs to its first yield now.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.StartRoutine(this, routine);
-    public Routine StartCoroutine(IEnumerator routine) => StartRoutine(routine);
     public void StopRoutine(Routine? routine) { if (routine != null) Engine.StopRoutine(routine); }
-    public void StopCoroutine(Routine? routine) => StopRoutine(routine);
     public void StopAllRoutines() => Engine.StopRoutinesOf(this, invokesToo: false);
-    public void StopAllCoroutines() => StopAllRoutines();
 
     /// <summary>Calls the parameterless method of that name after delay seconds of scaled time.</summary>
     public void Invoke(string methodName, float delay) => Engine.Invoke(this, methodName, delay, -1);

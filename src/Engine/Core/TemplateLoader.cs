@@ -273,17 +273,21 @@ internal static class TemplateLoader
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!string.Equals(f.Name, name, cmp) || f.IsInitOnly) continue;
+                if (!Named(f, name, cmp) || f.IsInitOnly) continue;
                 if (f.IsPublic || f.IsDefined(typeof(SerializedAttribute))) return f;
             }
             foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!string.Equals(p.Name, name, cmp) || p.SetMethod == null || p.GetIndexParameters().Length > 0) continue;
+                if (!Named(p, name, cmp) || p.SetMethod == null || p.GetIndexParameters().Length > 0) continue;
                 if (p.SetMethod.IsPublic || p.IsDefined(typeof(SerializedAttribute))) return p;
             }
         }
         return null;
     }
+
+    /// <summary>A member answers to its own name and to the template name it declares.</summary>
+    static bool Named(MemberInfo m, string name, StringComparison cmp) =>
+        string.Equals(m.Name, name, cmp) || (m.GetCustomAttribute<TemplateNameAttribute>() is { } a && string.Equals(a.Name, name, cmp));
 
     static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 

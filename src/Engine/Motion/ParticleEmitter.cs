@@ -99,7 +99,6 @@ public sealed class ParticleEmitter : Renderer
         return false;
     }
 
-    public bool isAlive => IsAlive();
 
     /// <summary>Starts emitting from the top of the cycle (does nothing while already emitting).</summary>
     public void Play(bool withChildren = true)

@@ -26,7 +26,6 @@ public sealed class ShineEffect : Renderer
     public Color Color { get; set; } = Color.White;
     /// <summary>Opacity of the band at its centre.</summary>
     public float Intensity { get; set; } = 0.5f;
-    public float intensity { get => Intensity; set => Intensity = value; }
     public bool Loop { get; set; } = true;
     public bool PlayOnAwake { get; set; } = true;
     public bool UnscaledTime { get; set; }

@@ -86,11 +86,6 @@ public abstract class Collider2D : Component
     public bool IsTouching(Collider2D other) => System != null && System.AreTouching(this, other);
 
     // lower-case spellings the game's code reads
-    public bool isTrigger { get => IsTrigger; set => IsTrigger = value; }
-    public Vector2 offset { get => Offset; set => Offset = value; }
-    public Bounds2D bounds => Bounds;
-    public Rigidbody2D? attachedRigidbody => AttachedRigidbody;
-    public PhysicsMaterial2D? sharedMaterial { get => SharedMaterial; set => SharedMaterial = value; }
 
     protected internal override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
     protected internal override void OnDisable() => System?.Unregister(this);

@@ -10,7 +10,6 @@ public sealed class StateAnimator : Component
     public string? DefaultState { get; set; }
     /// <summary>Multiplies every state's speed; zero freezes the pose.</summary>
     public float Speed { get; set; } = 1f;
-    public float speed { get => Speed; set => Speed = value; }
     /// <summary>Runs on real time, unaffected by time scale (interface animations during a pause).</summary>
     public bool UnscaledTime { get; set; }
 

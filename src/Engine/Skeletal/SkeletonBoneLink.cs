@@ -13,11 +13,9 @@ public class SkeletonBoneLink : Component
 
     /// <summary>The bone's name in the skeleton.</summary>
     public string BoneName { get; set; } = "";
-    public string boneName { get => BoneName; set => BoneName = value; }
 
     /// <summary>The skeleton; when unset, the first one among the object's parents.</summary>
     public SkeletonAnimation? SkeletonAnimation { get; set; }
-    public SkeletonAnimation? skeletonAnimation { get => SkeletonAnimation; set => SkeletonAnimation = value; }
 
     public SkeletonBoneLinkMode Mode
     {
@@ -30,7 +28,6 @@ public class SkeletonBoneLink : Component
             if (IsActiveAndEnabled) Link();
         }
     }
-    public SkeletonBoneLinkMode mode { get => Mode; set => Mode = value; }
 
     protected internal override void OnEnable() => Link();
 

@@ -7,18 +7,15 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     /// <summary>When false, clicks are swallowed (they do not reach parents either) and the disabled tint shows.</summary>
     public bool Interactable { get; set; } = true;
-    public bool interactable { get => Interactable; set => Interactable = value; }
 
     /// <summary>The graphic tinted for the button's state; the first graphic on the object by default.</summary>
     public Graphic? TargetGraphic { get; set; }
-    public Graphic? targetGraphic { get => TargetGraphic; set => TargetGraphic = value; }
 
     public ButtonColors Colors { get; set; } = new();
     /// <summary>Whether the state colours are applied at all.</summary>
     public bool Tint { get; set; } = true;
 
     public UiEvent OnClick { get; } = new();
-    public UiEvent onClick => OnClick;
 
     public bool IsPressed => _pressed;
 

@@ -1,0 +1,40 @@
+using System.Reflection;
+using Xunit;
+
+namespace Twofold.Engine.Tests.Core;
+
+/// <summary>Game code reads the engine in one spelling: PascalCase, and no member that differs from another only by case.</summary>
+public class PublicNameTests
+{
+    const BindingFlags Visible = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+
+    static IEnumerable<MemberInfo> PublicMembers(Type t) =>
+        t.GetMembers(Visible).Where(m => m is not ConstructorInfo && !IsSpecial(m) && !m.Name.StartsWith('<'));
+
+    static bool IsSpecial(MemberInfo m) => m switch
+    {
+        MethodInfo mi => mi.IsSpecialName, // property and event accessors, operators
+        FieldInfo fi => fi.IsSpecialName,  // an enum's value__
+        _ => false,
+    };
+
+    [Fact]
+    public void NoEnginePublicMemberStartsLowerCase()
+    {
+        var lower = typeof(Component).Assembly.GetExportedTypes()
+            .SelectMany(t => PublicMembers(t).Where(m => char.IsLower(m.Name[0])).Select(m => $"{t.FullName}.{m.Name}"))
+            .Distinct().Order().ToList();
+        Assert.Empty(lower);
+    }
+
+    [Fact]
+    public void NoEnginePublicTypeHasTwoMembersThatDifferOnlyByCase()
+    {
+        var twins = typeof(Component).Assembly.GetExportedTypes()
+            .SelectMany(t => PublicMembers(t).Select(m => m.Name).Distinct()
+                .GroupBy(n => n, StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1)
+                .Select(g => $"{t.FullName}: {string.Join(" / ", g)}"))
+            .Order().ToList();
+        Assert.Empty(twins);
+    }
+}
