@@ -79,28 +79,49 @@ public abstract class Component
         catch (Exception e) { Log.Error($"{GetType().Name}.{what} on '{_object?.Path}': {e}"); }
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnBecameInvisible() { }
-    protected internal virtual void OnBecameVisible() { }
+    // Lifecycle: overridden by behaviours, called only by the engine (through the Run* trampolines below).
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnBecameInvisible() { }
+    protected virtual void OnBecameVisible() { }
     /// <summary>Immediate-mode overlay drawing after the scene is drawn.</summary>
-    protected internal virtual void OnGui() { }
+    protected virtual void OnGui() { }
 
     // Contact callbacks, called by the physics system after each step on every component of both objects.
-    protected internal virtual void OnCollisionEnter(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionExit(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionStay(Physics.Collision2D collision) { }
-    protected internal virtual void OnTriggerEnter(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerExit(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerStay(Physics.Collider2D other) { }
+    protected virtual void OnCollisionEnter(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionExit(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionStay(Physics.Collision2D collision) { }
+    protected virtual void OnTriggerEnter(Physics.Collider2D other) { }
+    protected virtual void OnTriggerExit(Physics.Collider2D other) { }
+    protected virtual void OnTriggerStay(Physics.Collider2D other) { }
+
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
+    internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void RunApplicationQuit() => OnApplicationQuit();
+    internal void RunBecameInvisible() => OnBecameInvisible();
+    internal void RunBecameVisible() => OnBecameVisible();
+    internal void RunGui() => OnGui();
+    internal void RunCollisionEnter(Physics.Collision2D collision) => OnCollisionEnter(collision);
+    internal void RunCollisionExit(Physics.Collision2D collision) => OnCollisionExit(collision);
+    internal void RunCollisionStay(Physics.Collision2D collision) => OnCollisionStay(collision);
+    internal void RunTriggerEnter(Physics.Collider2D other) => OnTriggerEnter(other);
+    internal void RunTriggerExit(Physics.Collider2D other) => OnTriggerExit(other);
+    internal void RunTriggerStay(Physics.Collider2D other) => OnTriggerStay(other);
 
     // Routines and delayed calls
 

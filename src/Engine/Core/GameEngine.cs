@@ -423,9 +423,9 @@ public sealed class GameEngine : IDisposable
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            c.SafeCall(c.OnDisable, "OnDisable");
+            c.SafeCall(c.RunOnDisable, "OnDisable");
         }
-        if (c.Awoken) c.SafeCall(c.OnDestroy, "OnDestroy");
+        if (c.Awoken) c.SafeCall(c.RunOnDestroy, "OnDestroy");
         c.IsDestroyed = true;
         StopRoutinesOf(c); // and whatever OnDisable/OnDestroy started on the still-active object
         if (!fromObject) c.Object.ComponentList.Remove(c);
@@ -475,7 +475,7 @@ public sealed class GameEngine : IDisposable
                 var c = _components[i];
                 if (c.Traits.FixedUpdate && c.Started && c.IsActiveAndEnabled)
                 {
-                    try { c.FixedUpdate(); }
+                    try { c.RunFixedUpdate(); }
                     catch (Exception e) { LogFailure(c, "FixedUpdate", e); }
                 }
             }
@@ -493,7 +493,7 @@ public sealed class GameEngine : IDisposable
                 var c = _components[i];
                 if (c.Traits.Update && c.Started && c.IsActiveAndEnabled)
                 {
-                    try { c.Update(); }
+                    try { c.RunUpdate(); }
                     catch (Exception e) { LogFailure(c, "Update", e); }
                 }
             }
@@ -512,7 +512,7 @@ public sealed class GameEngine : IDisposable
                 var c = _components[i];
                 if (c.Traits.LateUpdate && c.Started && c.IsActiveAndEnabled)
                 {
-                    try { c.LateUpdate(); }
+                    try { c.RunLateUpdate(); }
                     catch (Exception e) { LogFailure(c, "LateUpdate", e); }
                 }
             }
@@ -535,7 +535,7 @@ public sealed class GameEngine : IDisposable
                 var c = _components[i];
                 if (c.Traits.OnGui && c.Started && c.IsActiveAndEnabled)
                 {
-                    try { c.OnGui(); }
+                    try { c.RunGui(); }
                     catch (Exception e) { LogFailure(c, "OnGui", e); }
                 }
             }
@@ -543,7 +543,7 @@ public sealed class GameEngine : IDisposable
 
         // 10. end of frame
         RunRoutines(Routine.WaitKind.EndOfFrame);
-        Prefs.FlushIfDirty();
+        Prefs.FlushInBackground();
     }
 
     /// <summary>True once this frame's drawing step has begun.</summary>
@@ -559,7 +559,7 @@ public sealed class GameEngine : IDisposable
             if (c.IsDestroyed || c.Started) continue;
             if (!c.IsActiveAndEnabled) continue; // started later, when it is next enabled
             c.Started = true;
-            if (c.Traits.Start) c.SafeCall(c.Start, "Start");
+            if (c.Traits.Start) c.SafeCall(c.RunStart, "Start");
         }
     }
 
@@ -602,7 +602,7 @@ public sealed class GameEngine : IDisposable
         if (IsPaused == paused) return;
         IsPaused = paused;
         foreach (var c in _components.ToArray())
-            if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.OnApplicationPause(paused), "OnApplicationPause");
+            if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.RunApplicationPause(paused), "OnApplicationPause");
         foreach (var s in _systemRun) Guard(s, s => s.ApplicationPause(paused));
         App.RaisePause(paused);
         if (paused) Prefs.Save();
@@ -614,7 +614,7 @@ public sealed class GameEngine : IDisposable
         if (QuitRequested) return;
         QuitRequested = true;
         foreach (var c in _components.ToArray())
-            if (c.Traits.Quit && c.Awoken && !c.IsDestroyed) c.SafeCall(c.OnApplicationQuit, "OnApplicationQuit");
+            if (c.Traits.Quit && c.Awoken && !c.IsDestroyed) c.SafeCall(c.RunApplicationQuit, "OnApplicationQuit");
         App.RaiseQuit();
         Prefs.Save();
     }

@@ -67,14 +67,14 @@ public sealed class ShineEffect : Renderer
 
     public void Stop() => _playing = false;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => _playing = false;
+    protected override void OnDisable() => _playing = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_playing) return;
         var time = GameEngine.Current?.Time;

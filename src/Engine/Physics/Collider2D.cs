@@ -87,8 +87,8 @@ public abstract class Collider2D : Component
 
     // lower-case spellings the game's code reads
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
-    protected internal override void OnDisable() => System?.Unregister(this);
+    protected override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
+    protected override void OnDisable() => System?.Unregister(this);
 
     /// <summary>Adds the shapes, already mapped through toBody (collider-local to body-local, including scale).</summary>
     internal abstract void BuildShapes(Matrix3x2 toBody, List<Shape> shapes);

@@ -668,12 +668,12 @@ public sealed class PhysicsSystem : EngineSystem
             {
                 switch (e, pair.Trigger)
                 {
-                    case (ContactEvent.Enter, false): comp.OnCollisionEnter(collision!); break;
-                    case (ContactEvent.Stay, false): comp.OnCollisionStay(collision!); break;
-                    case (ContactEvent.Exit, false): comp.OnCollisionExit(collision!); break;
-                    case (ContactEvent.Enter, true): comp.OnTriggerEnter(other); break;
-                    case (ContactEvent.Stay, true): comp.OnTriggerStay(other); break;
-                    case (ContactEvent.Exit, true): comp.OnTriggerExit(other); break;
+                    case (ContactEvent.Enter, false): comp.RunCollisionEnter(collision!); break;
+                    case (ContactEvent.Stay, false): comp.RunCollisionStay(collision!); break;
+                    case (ContactEvent.Exit, false): comp.RunCollisionExit(collision!); break;
+                    case (ContactEvent.Enter, true): comp.RunTriggerEnter(other); break;
+                    case (ContactEvent.Stay, true): comp.RunTriggerStay(other); break;
+                    case (ContactEvent.Exit, true): comp.RunTriggerExit(other); break;
                 }
             }
             catch (Exception ex)

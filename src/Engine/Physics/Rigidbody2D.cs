@@ -253,9 +253,9 @@ public sealed class Rigidbody2D : Component
     internal bool FreezesBothPositions => (_constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition;
     internal bool IgnoresWorldGravity => _gravityScale != 1f || FreezesBothPositions;
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
-    protected internal override void OnDisable() => System?.Disable(this);
-    protected internal override void OnDestroy() => System?.Remove(this);
+    protected override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
+    protected override void OnDisable() => System?.Disable(this);
+    protected override void OnDestroy() => System?.Remove(this);
 
     internal static BodyType ToAether(RigidbodyType2D t) => t switch
     {

@@ -44,13 +44,13 @@ public abstract class Renderer : Component
         foreach (var c in Object.ComponentList.ToArray())
         {
             if (c.IsDestroyed) continue;
-            if (visible) c.SafeCall(c.OnBecameVisible, "OnBecameVisible");
-            else c.SafeCall(c.OnBecameInvisible, "OnBecameInvisible");
+            if (visible) c.SafeCall(c.RunBecameVisible, "OnBecameVisible");
+            else c.SafeCall(c.RunBecameInvisible, "OnBecameInvisible");
         }
     }
 
     /// <summary>A renderer switched off is forgotten silently, so switching it back on reports it visible again.</summary>
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsVisible = false;
         ScreenBounds = default;

@@ -64,7 +64,7 @@ public sealed class StateAnimator : Component
         Apply(state, 0);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (_current != null) return;
         var first = Find(DefaultState) ?? (States.Count > 0 ? States[0] : null);
@@ -72,7 +72,7 @@ public sealed class StateAnimator : Component
         if (first != null) Enter(first);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var state = _current;
         if (state == null || !IsPlaying) return;

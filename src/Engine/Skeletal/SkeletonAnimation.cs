@@ -91,7 +91,7 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
         }
     }
 
-    protected internal override void Awake() => EnsureInitialized();
+    protected override void Awake() => EnsureInitialized();
 
     void EnsureInitialized()
     {
@@ -110,7 +110,7 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
         _worldDirty = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         EnsureInitialized();
         if (_state == null || _skeleton == null) return;
@@ -119,7 +119,7 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
         _worldDirty = true;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         UpdateWorld();
         _sampled = false;

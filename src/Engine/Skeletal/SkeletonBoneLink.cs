@@ -29,13 +29,13 @@ public class SkeletonBoneLink : Component
         }
     }
 
-    protected internal override void OnEnable() => Link();
+    protected override void OnEnable() => Link();
 
-    protected internal override void OnDisable() => Unlink();
+    protected override void OnDisable() => Unlink();
 
-    protected internal override void OnDestroy() => Unlink();
+    protected override void OnDestroy() => Unlink();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_mode != SkeletonBoneLinkMode.Follow) return;
         var anim = Target();

@@ -156,12 +156,12 @@ public sealed class PlayableDirector : Component
 
     // ---- frame
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnAwake && _state == DirectorState.Stopped) Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_state == DirectorState.Paused) { HoldPoses(); return; }
         if (_state != DirectorState.Playing) return;
@@ -171,9 +171,9 @@ public sealed class PlayableDirector : Component
         Advance(unscaled ? time.UnscaledDeltaTime : time.DeltaTime, withSound: unscaled || time.TimeScale > 0);
     }
 
-    protected internal override void OnDisable() => StopSound();
+    protected override void OnDisable() => StopSound();
 
-    protected internal override void OnDestroy() => StopSound();
+    protected override void OnDestroy() => StopSound();
 
     /// <summary>Moves playback forward by dt seconds: fires the markers passed, wraps or ends, applies the tracks.</summary>
     internal void Advance(double dt, bool withSound = true)

@@ -51,13 +51,13 @@ public sealed class Canvas : Renderer
     /// <summary>Whether this canvas makes its own draw items (a root, or a nested canvas overriding sorting).</summary>
     internal bool DrawsItself => OverrideSorting || IsRootCanvas;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Object.Engine?.GetSystem<UiInputSystem>()?.Unregister(this);

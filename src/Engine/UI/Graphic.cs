@@ -16,7 +16,7 @@ public abstract class Graphic : Component, Motion.IColorTarget
     /// <summary>The canvas this graphic is drawn by.</summary>
     public Canvas? Canvas => Canvas.RootCanvasOf(Object);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (GetComponent<RectTransform>() == null) Object.AddComponent<RectTransform>();
     }

@@ -30,7 +30,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     RectTransform ViewRect => Viewport ?? GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (GetComponent<RectTransform>() == null) Object.AddComponent<RectTransform>();
         EnsureMask();
@@ -43,9 +43,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         if (view.GetComponent<RectMask>() == null) view.Object.AddComponent<RectMask>();
     }
 
-    protected internal override void OnEnable() => Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
+    protected override void OnEnable() => Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Object.Engine?.GetSystem<UiInputSystem>()?.Unregister(this);
         _dragging = false;

@@ -38,3 +38,24 @@ public class PublicNameTests
         Assert.Empty(twins);
     }
 }
+
+/// <summary>Game code reaches the engine through its public surface only.</summary>
+public class EngineBoundaryTests
+{
+    [Fact]
+    public void OnlyTheEngineTestsSeeItsInternals()
+    {
+        var friends = typeof(Component).Assembly.GetCustomAttributes<System.Runtime.CompilerServices.InternalsVisibleToAttribute>()
+            .Select(a => a.AssemblyName);
+        Assert.Equal(new[] { "Twofold.Engine.Tests" }, friends);
+    }
+
+    [Fact]
+    public void LifecycleMethodsCanBeOverriddenButNotCalledFromOutside()
+    {
+        var lifecycle = typeof(Component).GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .Where(m => m.IsVirtual).ToList();
+        Assert.Contains(lifecycle, m => m.Name == "Update");
+        Assert.All(lifecycle, m => Assert.True(m.IsFamily, m.Name + " should be protected"));
+    }
+}

@@ -37,7 +37,7 @@ public sealed class Sample : Component
     [Serialized] int _hidden = 0;
     public int Hidden => _hidden;
     public int CountSeenInAwake = -1;
-    protected internal override void Awake() => CountSeenInAwake = count;
+    protected override void Awake() => CountSeenInAwake = count;
 }
 
 /// <summary>A component whose template key is another word than its member's name.</summary>

@@ -110,7 +110,7 @@ public class ContactTests
     sealed class DestroyOnContact : Component
     {
         public bool DestroyOther;
-        protected internal override void OnCollisionEnter(Collision2D collision)
+        protected override void OnCollisionEnter(Collision2D collision)
         {
             Destroy(DestroyOther ? collision.Object : Object);
             // Touching the dying objects in the same callback must still work.
