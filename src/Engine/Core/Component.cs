@@ -65,7 +65,7 @@ public abstract class Component
 
     internal void HandleDeactivated()
     {
-        Object.Engine?.StopRoutinesOf(this);
+        Object.Engine?.Routines.StopAllOf(this);
         if (EnabledCalled)
         {
             EnabledCalled = false;
@@ -126,16 +126,16 @@ public abstract class Component
     // Routines and delayed calls
 
     /// <summary>Starts a stepped routine owned by this component; it runs to its first yield now.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Engine.StartRoutine(this, routine);
-    public void StopRoutine(Routine? routine) { if (routine != null) Engine.StopRoutine(routine); }
-    public void StopAllRoutines() => Engine.StopRoutinesOf(this, invokesToo: false);
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+    public void StopRoutine(Routine? routine) { if (routine != null) RoutineScheduler.Stop(routine); }
+    public void StopAllRoutines() => Engine.Routines.StopAllOf(this, invokesToo: false);
 
     /// <summary>Calls the parameterless method of that name after delay seconds of scaled time.</summary>
-    public void Invoke(string methodName, float delay) => Engine.Invoke(this, methodName, delay, -1);
-    public void InvokeRepeating(string methodName, float delay, float interval) => Engine.Invoke(this, methodName, delay, interval);
-    public void CancelInvoke(string methodName) => Engine.CancelInvoke(this, methodName);
-    public void CancelInvoke() => Engine.CancelInvoke(this, null);
-    public bool IsInvoking(string methodName) => Engine.IsInvoking(this, methodName);
+    public void Invoke(string methodName, float delay) => Engine.Routines.Invoke(this, methodName, delay, -1);
+    public void InvokeRepeating(string methodName, float delay, float interval) => Engine.Routines.Invoke(this, methodName, delay, interval);
+    public void CancelInvoke(string methodName) => Engine.Routines.CancelInvoke(this, methodName);
+    public void CancelInvoke() => Engine.Routines.CancelInvoke(this, null);
+    public bool IsInvoking(string methodName) => Engine.Routines.IsInvoking(this, methodName);
 
     GameEngine Engine => Object.Engine ?? throw new InvalidOperationException("object is not in a scene");
 

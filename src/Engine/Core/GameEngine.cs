@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine;
@@ -22,7 +20,8 @@ public sealed class GameEngine : IDisposable
         Input = new InputState();
         Prefs = new PreferencesStore(Path.Combine(options.UserDataFolder, "prefs.json"));
         Resources = new ResourceStore(options.ResourcesRoot);
-        Platform = options.Platform ?? new DesktopPlatform();
+        Platform = options.Platform ?? new Hosting.DesktopPlatform();
+        Routines = new RoutineScheduler(Time);
         _current = this;
         _threadCurrent = this;
         EngineModules.EnsureRegistered();
@@ -35,6 +34,9 @@ public sealed class GameEngine : IDisposable
     public PreferencesStore Prefs { get; }
     public ResourceStore Resources { get; }
     public IPlatform Platform { get; set; }
+
+    /// <summary>Every component's routines and delayed calls.</summary>
+    internal RoutineScheduler Routines { get; }
 
     /// <summary>Set by Quit; the host ends its loop when it sees this.</summary>
     public bool QuitRequested { get; private set; }
@@ -50,8 +52,6 @@ public sealed class GameEngine : IDisposable
     readonly List<Component> _components = new(1024);
     readonly List<Component> _pendingStart = new();
     readonly List<Renderer> _renderers = new();
-    readonly List<Routine> _routines = new(1024);
-    readonly List<DelayedCall> _invokes = new();
     readonly List<object> _destroyQueue = new();
     readonly List<EngineSystem> _systems = new();
     EngineSystem[] _systemRun = Array.Empty<EngineSystem>();
@@ -183,189 +183,6 @@ public sealed class GameEngine : IDisposable
         foreach (var c in o.Transform.ChildList) CollectAll(c.Object, match, list);
     }
 
-    // ---- routines and delayed calls
-
-    internal Routine StartRoutine(Component owner, IEnumerator body)
-    {
-        ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(owner, body);
-        if (!owner.Object.ActiveInHierarchy || owner.IsDestroyed)
-        {
-            Log.Warning($"routine not started: '{owner.Object.Path}' is inactive");
-            r.IsDone = true;
-            return r;
-        }
-        _routines.Add(r);
-        Advance(r);
-        return r;
-    }
-
-    internal void StopRoutine(Routine r) => r.IsDone = true;
-
-    internal void StopRoutinesOf(Component owner, bool invokesToo = true)
-    {
-        foreach (var r in _routines)
-            if (r.Owner == owner) r.IsDone = true;
-        if (invokesToo) CancelInvoke(owner, null);
-    }
-
-    internal void Invoke(Component owner, string name, float delay, float interval)
-    {
-        var method = FindMethod(owner.GetType(), name);
-        if (method == null)
-        {
-            Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{name}'");
-            return;
-        }
-        if (!owner.Object.ActiveInHierarchy) return;
-        _invokes.Add(new DelayedCall(owner, name, method, Time.TimeSinceStart + Math.Max(0, delay), interval));
-    }
-
-    internal void CancelInvoke(Component owner, string? name)
-    {
-        foreach (var d in _invokes)
-            if (d.Owner == owner && (name == null || d.Name == name)) d.Cancelled = true;
-    }
-
-    internal bool IsInvoking(Component owner, string name)
-    {
-        foreach (var d in _invokes)
-            if (d.Owner == owner && d.Name == name && !d.Cancelled) return true;
-        return false;
-    }
-
-    static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
-
-    static MethodInfo? FindMethod(Type type, string name)
-    {
-        lock (MethodCache)
-        {
-            if (MethodCache.TryGetValue((type, name), out var m)) return m;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            MethodCache[(type, name)] = m;
-            return m;
-        }
-    }
-
-    /// <summary>Runs a routine until it yields something to wait for, or ends.</summary>
-    void Advance(Routine r)
-    {
-        while (!r.IsDone)
-        {
-            var top = r.Stack.Peek();
-            bool moved;
-            try { moved = top.MoveNext(); }
-            catch (Exception e)
-            {
-                Log.Error($"routine on '{r.Owner.Object.Path}' ({r.Owner.GetType().Name}) failed: {e}");
-                r.IsDone = true;
-                return;
-            }
-            if (r.IsDone) return;
-            if (!moved)
-            {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.IsDone = true; return; }
-                continue;
-            }
-            r.YieldFrame = Time.FrameCount;
-            switch (top.Current)
-            {
-                case null:
-                    r.Kind = Routine.WaitKind.NextFrame;
-                    return;
-                case WaitSeconds s:
-                    r.Kind = s.Realtime ? Routine.WaitKind.RealUntil : Routine.WaitKind.ScaledUntil;
-                    r.WakeTime = (s.Realtime ? Time.UnscaledTime : Time.TimeSinceStart) + s.Duration;
-                    return;
-                case WaitCondition c:
-                    r.Kind = c.Until ? Routine.WaitKind.Until : Routine.WaitKind.While;
-                    r.Condition = c.Condition;
-                    return;
-                case WaitEndOfFrame:
-                    r.Kind = Routine.WaitKind.EndOfFrame;
-                    return;
-                case WaitFixedStep:
-                    r.Kind = Routine.WaitKind.FixedStep;
-                    return;
-                case Routine child:
-                    if (child.IsDone) continue;
-                    r.Kind = Routine.WaitKind.Child;
-                    r.Child = child;
-                    return;
-                case IEnumerator nested:
-                    r.Stack.Push(nested);
-                    continue;
-                default:
-                    r.Kind = Routine.WaitKind.NextFrame;
-                    return;
-            }
-        }
-    }
-
-    bool Ready(Routine r)
-    {
-        switch (r.Kind)
-        {
-            case Routine.WaitKind.NextFrame: return Time.FrameCount > r.YieldFrame;
-            case Routine.WaitKind.ScaledUntil: return Time.FrameCount > r.YieldFrame && Time.TimeSinceStart >= r.WakeTime - 1e-6;
-            case Routine.WaitKind.RealUntil: return Time.FrameCount > r.YieldFrame && Time.UnscaledTime >= r.WakeTime - 1e-6;
-            case Routine.WaitKind.Child: return r.Child!.IsDone;
-            case Routine.WaitKind.Until:
-            case Routine.WaitKind.While:
-                bool v;
-                try { v = r.Condition!(); }
-                catch (Exception e)
-                {
-                    Log.Error($"routine condition on '{r.Owner.Object.Path}' failed: {e}");
-                    r.IsDone = true;
-                    return false;
-                }
-                return r.Kind == Routine.WaitKind.Until ? v : !v;
-            default: return false;
-        }
-    }
-
-    void RunRoutines(Routine.WaitKind? only)
-    {
-        int count = _routines.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var r = _routines[i];
-            if (r.IsDone) continue;
-            bool go = only == null
-                ? r.Kind != Routine.WaitKind.EndOfFrame && r.Kind != Routine.WaitKind.FixedStep && Ready(r)
-                : r.Kind == only;
-            if (go && !r.IsDone) Advance(r);
-        }
-        int w = 0;
-        for (int i = 0; i < _routines.Count; i++)
-        {
-            var r = _routines[i];
-            if (!r.IsDone) _routines[w++] = r;
-        }
-        if (w < _routines.Count) _routines.RemoveRange(w, _routines.Count - w);
-    }
-
-    void RunInvokes()
-    {
-        if (_invokes.Count == 0) return;
-        float now = Time.TimeSinceStart;
-        int count = _invokes.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var d = _invokes[i];
-            if (d.Cancelled || d.Due > now + 1e-6) continue;
-            if (d.Owner.IsDestroyed || !d.Owner.Object.ActiveInHierarchy) { d.Cancelled = true; continue; }
-            if (d.Interval > 0) d.Due += Math.Max(d.Interval, 1e-4f);
-            else d.Cancelled = true;
-            try { d.Method.Invoke(d.Owner, null); }
-            catch (TargetInvocationException e) { Log.Error($"Invoke {d.Name} on '{d.Owner.Object.Path}' failed: {e.InnerException}"); }
-        }
-        _invokes.RemoveAll(static d => d.Cancelled);
-    }
-
     // ---- destruction
 
     internal void QueueDestroy(object target) => _destroyQueue.Add(target);
@@ -419,7 +236,7 @@ public sealed class GameEngine : IDisposable
     void ReallyDestroy(Component c, bool fromObject = false)
     {
         if (c.IsDestroyed) return;
-        StopRoutinesOf(c);
+        Routines.StopAllOf(c);
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
@@ -427,7 +244,7 @@ public sealed class GameEngine : IDisposable
         }
         if (c.Awoken) c.SafeCall(c.RunOnDestroy, "OnDestroy");
         c.IsDestroyed = true;
-        StopRoutinesOf(c); // and whatever OnDisable/OnDestroy started on the still-active object
+        Routines.StopAllOf(c); // and whatever OnDisable/OnDestroy started on the still-active object
         if (!fromObject) c.Object.ComponentList.Remove(c);
         _componentsDirty = true;
     }
@@ -480,7 +297,7 @@ public sealed class GameEngine : IDisposable
                 }
             }
             foreach (var s in _systemRun) { try { s.FixedStep(fdt); } catch (Exception e) { Log.Error($"{s.GetType().Name}.FixedStep failed: {e}"); } }
-            RunRoutines(Routine.WaitKind.FixedStep);
+            Routines.Run(Routine.WaitKind.FixedStep);
             Time.InFixedStep = false;
         }
         if (steps == 8 && _fixedAccumulator > fdt) _fixedAccumulator = 0; // fell behind: drop the backlog
@@ -500,8 +317,8 @@ public sealed class GameEngine : IDisposable
         }
 
         // 5. delayed calls, routines, tweens
-        RunInvokes();
-        RunRoutines(null);
+        Routines.RunInvokes();
+        Routines.Run(null);
         foreach (var s in _systemRun) Guard(s, static s => s.AfterRoutines());
 
         // 6. LateUpdate
@@ -542,7 +359,7 @@ public sealed class GameEngine : IDisposable
         }
 
         // 10. end of frame
-        RunRoutines(Routine.WaitKind.EndOfFrame);
+        Routines.Run(Routine.WaitKind.EndOfFrame);
         Prefs.FlushInBackground();
     }
 
@@ -626,15 +443,5 @@ public sealed class GameEngine : IDisposable
         Prefs.Dispose();
         if (_current == this) _current = null;
         if (_threadCurrent == this) _threadCurrent = null;
-    }
-
-    sealed class DelayedCall(Component owner, string name, MethodInfo method, float due, float interval)
-    {
-        public readonly Component Owner = owner;
-        public readonly string Name = name;
-        public readonly MethodInfo Method = method;
-        public float Due = due;
-        public readonly float Interval = interval;
-        public bool Cancelled;
     }
 }

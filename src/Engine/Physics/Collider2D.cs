@@ -68,7 +68,7 @@ public abstract class Collider2D : Component
                 var p = new Vector2(Transform.Position.X, Transform.Position.Y);
                 return new Bounds2D(p, p);
             }
-            return PhysicsSystem.FixtureBounds(Fixtures);
+            return PhysicsQueries.FixtureBounds(Fixtures);
         }
     }
 

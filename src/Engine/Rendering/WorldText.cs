@@ -1,5 +1,5 @@
 using System.Numerics;
-using Twofold.Engine.Text;
+using Twofold.Engine.Typography;
 
 namespace Twofold.Engine.Rendering;
 

@@ -170,7 +170,7 @@ public static class SkeletonJson
     {
         string ctx = "animation " + name;
         if (a.ValueKind != JsonValueKind.Object) throw new SkeletonFormatException(ctx + " must be an object");
-        var timelines = new List<Timeline>();
+        var timelines = new List<SkeletalTimeline>();
         float last = 0;
         if (a.TryGetProperty("bones", out var bonesEl))
         {

@@ -37,6 +37,20 @@ public class PublicNameTests
             .Order().ToList();
         Assert.Empty(twins);
     }
+
+    [Fact]
+    public void NoEngineTypeIsNamedLikeANamespaceOrAnotherEngineType()
+    {
+        var types = typeof(Component).Assembly.GetTypes()
+            .Where(t => t.Namespace?.StartsWith("Twofold.", StringComparison.Ordinal) == true && !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) && !t.Name.Contains('<'))
+            .ToList();
+        static string Simple(Type t) => t.Name.Split('`')[0];
+        var segments = types.SelectMany(t => t.Namespace!.Split('.')).ToHashSet();
+        var clashes = types.Where(t => segments.Contains(Simple(t))).Select(t => t.FullName + " is a namespace's name")
+            .Concat(types.GroupBy(Simple).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(t => t.FullName)) + " share a name"))
+            .Order().ToList();
+        Assert.Empty(clashes);
+    }
 }
 
 /// <summary>Game code reaches the engine through its public surface only.</summary>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
-using Twofold.Engine.Text;
+using Twofold.Engine.Typography;
 using Twofold.Engine.UI;
 using Xunit;
 
