@@ -102,7 +102,7 @@ public sealed class AudioSource : Component
         get
         {
             var engine = Object.Engine ?? GameEngine.Current;
-            return engine == null ? null : AudioSystem.For(engine).Backend;
+            return engine == null ? null : engine.GetOrAddSystem<AudioSystem>().Backend;
         }
     }
 

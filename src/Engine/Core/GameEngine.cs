@@ -11,7 +11,8 @@ public sealed class GameEngine : IDisposable
     /// <summary>The running engine (the one most recently created and not disposed).</summary>
     public static GameEngine? Current => _threadCurrent ?? _current;
 
-    public GameEngine(EngineOptions? options = null)
+    /// <summary>A bare engine with no modules; hosts make theirs through <see cref="Hosting.EngineBootstrap.Create"/>.</summary>
+    internal GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         Options = options;
@@ -19,12 +20,11 @@ public sealed class GameEngine : IDisposable
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
         Input = new InputState();
         Prefs = new PreferencesStore(Path.Combine(options.UserDataFolder, "prefs.json"));
-        Resources = new ResourceStore(options.ResourcesRoot);
+        Resources = new ResourceStore(options.ResourcesRoot, new ComponentTypes(options.ComponentAssemblies));
         Platform = options.Platform ?? new Hosting.DesktopPlatform();
         Routines = new RoutineScheduler(Time);
         _current = this;
         _threadCurrent = this;
-        EngineModules.EnsureRegistered();
     }
 
     public EngineOptions Options { get; }
@@ -68,8 +68,10 @@ public sealed class GameEngine : IDisposable
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.Engine = this;
-        _systems.Add(system);
-        _systems.Sort((a, b) => a.Priority.CompareTo(b.Priority));
+        // By priority, and in the order added among equals (a stable sort, unlike List.Sort).
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Priority > system.Priority) at--;
+        _systems.Insert(at, system);
         // Phases walk a copy, so a system added from inside one (created lazily on first use) does not break it.
         _systemRun = _systems.ToArray();
         return system;
@@ -81,6 +83,9 @@ public sealed class GameEngine : IDisposable
             if (s is T t) return t;
         return null;
     }
+
+    /// <summary>The engine's system of this type, added now if the host did not add one (a bare engine in a test).</summary>
+    public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;

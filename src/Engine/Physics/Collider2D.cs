@@ -87,7 +87,7 @@ public abstract class Collider2D : Component
 
     // lower-case spellings the game's code reads
 
-    protected override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
+    protected override void OnEnable() => Object.Engine?.GetOrAddSystem<PhysicsSystem>().Register(this);
     protected override void OnDisable() => System?.Unregister(this);
 
     /// <summary>Adds the shapes, already mapped through toBody (collider-local to body-local, including scale).</summary>

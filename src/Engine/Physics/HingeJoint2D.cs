@@ -48,6 +48,6 @@ public sealed class HingeJoint2D : Component
     public bool IsConnected => Joint?.World != null;
 
 
-    protected override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
+    protected override void OnEnable() => Object.Engine?.GetOrAddSystem<PhysicsSystem>().Register(this);
     protected override void OnDisable() => System?.Unregister(this);
 }

@@ -12,7 +12,7 @@ public static class Physics2D
     /// <summary>What a cast uses when no mask is given: every layer but IgnoreRaycastLayer.</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
-    static PhysicsSystem? System => PhysicsSystem.For(GameEngine.Current);
+    static PhysicsSystem? System => GameEngine.Current?.GetOrAddSystem<PhysicsSystem>();
 
     public static Vector2 Gravity
     {

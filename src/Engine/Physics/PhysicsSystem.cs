@@ -72,15 +72,6 @@ public sealed class PhysicsSystem : EngineSystem
     /// <summary>Whether two colliders touched after the last step.</summary>
     internal bool AreTouching(Collider2D a, Collider2D b) => _contacts.AreTouching(a, b);
 
-    /// <summary>The physics system of the object's engine, added on first use when the host did not.</summary>
-    internal static PhysicsSystem? Of(SceneObject o) => For(o.Engine);
-
-    internal static PhysicsSystem? For(GameEngine? engine)
-    {
-        if (engine == null) return null;
-        return engine.GetSystem<PhysicsSystem>() ?? engine.AddSystem(new PhysicsSystem());
-    }
-
     public override void FixedStep(float dt) => Simulate(dt);
 
     public override void Dispose()

@@ -253,7 +253,7 @@ public sealed class Rigidbody2D : Component
     internal bool FreezesBothPositions => (_constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition;
     internal bool IgnoresWorldGravity => _gravityScale != 1f || FreezesBothPositions;
 
-    protected override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
+    protected override void OnEnable() => Object.Engine?.GetOrAddSystem<PhysicsSystem>().Register(this);
     protected override void OnDisable() => System?.Disable(this);
     protected override void OnDestroy() => System?.Remove(this);
 

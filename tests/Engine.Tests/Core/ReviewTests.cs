@@ -202,7 +202,7 @@ public class SpriteSidecarTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_root, "art"));
         File.WriteAllText(Path.Combine(_root, "art", "dot.svg"),
             "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><rect width='40' height='20' fill='#ff7a7a'/></svg>");
-        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+        _host = new HeadlessHost(scene: null, resourcesRoot: _root, componentAssemblies: new[] { GetType().Assembly });
     }
 
     public void Dispose()
@@ -311,7 +311,7 @@ public class InstantiateEdgeTests : IDisposable
     public InstantiateEdgeTests()
     {
         Directory.CreateDirectory(_root);
-        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+        _host = new HeadlessHost(scene: null, resourcesRoot: _root, componentAssemblies: new[] { GetType().Assembly });
         Recorder.Journal.Clear();
     }
 

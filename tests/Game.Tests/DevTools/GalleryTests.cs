@@ -14,7 +14,7 @@ public class GalleryTests
     static HeadlessHost LoadGallery()
     {
         Log.ResetCounters();
-        var host = new HeadlessHost(scene: "gallery/Gallery");
+        var host = new HeadlessHost(scene: "gallery/Gallery", componentAssemblies: new[] { GameComponents.Assembly });
         host.StepSeconds(1);
         return host;
     }
