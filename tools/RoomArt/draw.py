@@ -57,7 +57,7 @@ def floor_shadow(cx, cy, rx, ry, alpha=0.16):
     return ell(cx + rx * 0.06, cy, rx, ry, OUT, 0, f' fill-opacity="{alpha}"')
 
 
-def glow(cx, cy, r, color="#fff3b8", rings=3, alpha=0.18):
+def glow(cx, cy, r, color="#ffe7a0", rings=3, alpha=0.16):
     """A lamp's halo: stacked translucent discs (no blur, no gradient)."""
     return "".join(circ(cx, cy, r * (1 - i * 0.22), color, 0, f' fill-opacity="{alpha}"') for i in range(rings))
 

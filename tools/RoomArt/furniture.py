@@ -113,7 +113,7 @@ def carpet_royal():
         return (RCX + half, y)
     def quad(hw, hv):
         return [at(-hw, -hv), at(hw, -hv), at(hw, hv), at(-hw, hv)]
-    out = floor_shadow(RCX, RCY + 18, 410, 130, 0.14)
+    out = poly([(x + 12, y + 16) for x, y in quad(384, 1)], OUT, 0, ' fill-opacity="0.14"')
     out += poly([(x, y + 10) for x, y in quad(380, 1)], "#b8434f")
     out += poly(quad(380, 1), "#d8505d")
     out += poly(quad(340, 0.78), "none", 0, f' stroke="{GOLD[0]}" stroke-width="8"')

@@ -2,6 +2,7 @@
 
 Run: python3 heroine_outfits.py <resources folder>   (after heroine.py; it reads skeletons/heroine/heroine.json)
      python3 heroine_outfits.py <resources folder> --preview out.png   (every skin standing in a row, via rsvg-convert)
+     python3 heroine_outfits.py <resources folder> --map   (slot, attachment and picture of every sprite skin, as JSON)
 
 Writes art/skins/<skin>/<slot>.svg and art/skins/portraits/<n>_<skin>.svg. Each picture replaces the attachment
 of the same slot and name in the template skin TEMPLATE and is centred where that attachment is centred
@@ -395,8 +396,18 @@ def preview(png):
     os.remove(tmp)
 
 
+def mapping():
+    """skin -> [slot, attachment, sprite path] rows, as a sprite skin lists them."""
+    rows = {"Ball Gown": [[s, s, "skeletons/heroine/ballgown/" + p] for s, p in GOWN.items()]}
+    for skin, (folder, pics) in OUTFITS.items():
+        rows[skin] = [[slot, att, f"art/skins/{folder}/{name}"] for (slot, att), (name, w, h, body) in pics.items()]
+    return rows
+
+
 check_template()
-if "--preview" in sys.argv:
+if "--map" in sys.argv:
+    print(json.dumps(mapping(), indent=1))
+elif "--preview" in sys.argv:
     preview(sys.argv[sys.argv.index("--preview") + 1])
 else:
     write_outfits()
