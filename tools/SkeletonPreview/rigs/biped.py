@@ -195,7 +195,7 @@ class Biped(Rig):
     def name_path(self, name):
         return (self.folder + "/" + name) if self.folder else name
 
-    def build_limbs(self, arm_spread=16, hand_parent="chest"):
+    def build_limbs(self, arm_spread=16, hand_parent="chest", hand_at=None, f_arm_bend=True, ik_first=None):
         g = self.g
         UA, LA, TH, SH = g["UA"], g["LA"], g["TH"], g["SH"]
         for side, sx in (("b", -1), ("f", 1)):
@@ -211,14 +211,16 @@ class Biped(Rig):
             self.bone(side + "_toe_target", side + "_leg_target", sx * g["foot"], 0)
         self.hand_parent = hand_parent
         for side in ("b", "f"):
-            tip = self.world_pos(side + "_larm", LA, 0)
+            tip = hand_at[side] if hand_at else self.world_pos(side + "_larm", LA, 0)
             self.bone(side + "_hand_target", hand_parent, tip[0], tip[1], 0, 0, world=True)
+        for c in ik_first or []:
+            self.ik_constraint(*c[:3], **c[3] if len(c) > 3 else {})
         self.ik_constraint("b_leg_IK", ["b_thigh", "b_shin"], "b_leg_target", bend_positive=False)
         self.ik_constraint("f_leg_IK", ["f_thigh", "f_shin"], "f_leg_target", bend_positive=True)
         self.ik_constraint("b_toe_IK", ["b_foot"], "b_toe_target")
         self.ik_constraint("f_toe_IK", ["f_foot"], "f_toe_target")
         self.ik_constraint("b_arm_IK", ["b_uarm", "b_larm"], "b_hand_target", bend_positive=False)
-        self.ik_constraint("f_arm_IK", ["f_uarm", "f_larm"], "f_hand_target", bend_positive=True)
+        self.ik_constraint("f_arm_IK", ["f_uarm", "f_larm"], "f_hand_target", bend_positive=f_arm_bend)
         self.HT = {s: self.world_pos(s + "_hand_target") for s in ("b", "f")}
 
     # ------------------------------------------------------------ key helpers
