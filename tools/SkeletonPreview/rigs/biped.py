@@ -101,6 +101,19 @@ def face_set(r, w, h, at, lx, rx, open_svg, skin="default", ey=None, slot="eyes"
               spiral(lx, ey, 18) + spiral(rx, ey, 18), w, h, "head", at=at)
 
 
+def brows_set(r, w, h, at, lx, rx, colour, sw=6):
+    """brows and brows_worried (raised at the middle) over eyes centred on lx and rx of a w x h picture."""
+    line = f'fill="none" stroke="{colour}" stroke-width="{sw}" stroke-linecap="round"'
+    r.picture("default", "brows", "brows", r.name_path("brows"), f'''
+<path d="M {lx - 14} {h * 0.6:.0f} Q {lx} {h * 0.3:.0f} {lx + 14} {h * 0.48:.0f}" {line}/>
+<path d="M {rx - 14} {h * 0.48:.0f} Q {rx} {h * 0.3:.0f} {rx + 14} {h * 0.6:.0f}" {line}/>
+''', w, h, "head", at=at)
+    r.picture("default", "brows", "brows_worried", r.name_path("brows_worried"), f'''
+<path d="M {lx - 16} {h * 0.72:.0f} Q {lx} {h * 0.66:.0f} {lx + 14} {h * 0.26:.0f}" {line}/>
+<path d="M {rx - 14} {h * 0.26:.0f} Q {rx} {h * 0.66:.0f} {rx + 16} {h * 0.72:.0f}" {line}/>
+''', w, h, "head", at=at)
+
+
 def mouth_set(r, at, skin="default", mouth="#b23a4c", tongue="#ff8a8a", wide=1.0):
     """mouth_smile, mouth_open (talking, laughing), mouth_o (surprise) and mouth_worried on a 48 x 36 picture."""
     w = 48 * wide

@@ -6,7 +6,7 @@ x axis; both hand targets ride on `gun`, so the arm IK keeps both hands on the g
 `aim_IK` leans the torso a little toward `aim_point`, `look_IK` turns the head after it."""
 import sys
 from rig import capsule, OUT
-from biped import Biped, big_eye, face_set, mouth_set, dizzy_set, S, S6, rot, mv, sc, att, merge, E
+from biped import Biped, big_eye, face_set, brows_set, mouth_set, dizzy_set, S, S6, rot, mv, sc, att, merge, E
 
 SKIN, SKIN_SH = "#eebd97", "#d49a74"
 HAIR, HAIR_SH, HAIR_HI = "#3d2b3f", "#2a1d2c", "#5e4763"
@@ -93,14 +93,7 @@ r.picture(D, "eyes", "eyes_aim", "eyes_aim", f'''
 <ellipse cx="102" cy="40" rx="16" ry="12" fill="{IRIS}" stroke="{OUT}" stroke-width="5"/><circle cx="105" cy="40" r="6" fill="#2a1822"/>
 <circle cx="36" cy="36" r="3" fill="#ffffff"/><circle cx="98" cy="36" r="3" fill="#ffffff"/>
 ''', EW, EH, "head", at=EAT)
-r.picture(D, "brows", "brows", "brows", f'''
-<path d="M 22 19 Q 36 10 50 14" fill="none" stroke="{HAIR}" stroke-width="6" stroke-linecap="round"/>
-<path d="M 84 14 Q 98 10 112 19" fill="none" stroke="{HAIR}" stroke-width="6" stroke-linecap="round"/>
-''', 134, 32, "head", at=(6, 450))
-r.picture(D, "brows", "brows_worried", "brows_worried", f'''
-<path d="M 18 22 Q 36 20 52 8" fill="none" stroke="{HAIR}" stroke-width="6" stroke-linecap="round"/>
-<path d="M 82 8 Q 98 20 116 22" fill="none" stroke="{HAIR}" stroke-width="6" stroke-linecap="round"/>
-''', 134, 32, "head", at=(6, 450))
+brows_set(r, 134, 32, (6, 450), 36, 98, HAIR, sw=6)
 mouth_set(r, (8, 368))
 r.picture(D, "mouth", "mouth_grin", "mouth_grin", f'''
 <path d="M 8 12 Q 24 14 40 10 Q 36 28 24 28 Q 12 28 8 12 Z" fill="#fffdf8" {S} stroke-width="4.5"/>

@@ -2,7 +2,7 @@
 Run: python3 leo.py <resources folder>"""
 import sys
 from rig import capsule, OUT
-from biped import Biped, story_anims, big_eye, face_set, mouth_set, dizzy_set, S, S6, rot, mv, att, merge
+from biped import Biped, story_anims, big_eye, face_set, brows_set, mouth_set, dizzy_set, S, S6, rot, mv, att, merge
 
 SKIN, SKIN_SH = "#f5cba8", "#e0a985"
 HAIR, HAIR_SH, HAIR_HI = "#5b3a2a", "#43291d", "#7d5440"
@@ -62,14 +62,7 @@ r.picture(D, "glasses", "glasses", "glasses", f'''
 <path d="M 24 18 Q 32 12 40 12" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.9"/>
 <path d="M 96 18 Q 104 12 112 12" fill="none" stroke="#ffffff" stroke-width="5" stroke-linecap="round" opacity="0.9"/>
 ''', 152, 68, "head", at=(0, 466))
-r.picture(D, "brows", "brows", "brows", f'''
-<path d="M 22 20 Q 38 10 54 16" fill="none" stroke="{HAIR_SH}" stroke-width="7" stroke-linecap="round"/>
-<path d="M 86 16 Q 102 10 118 20" fill="none" stroke="{HAIR_SH}" stroke-width="7" stroke-linecap="round"/>
-''', 140, 32, "head", at=(4, 512))
-r.picture(D, "brows", "brows_worried", "brows_worried", f'''
-<path d="M 20 24 Q 38 22 54 8" fill="none" stroke="{HAIR_SH}" stroke-width="7" stroke-linecap="round"/>
-<path d="M 86 8 Q 102 22 120 24" fill="none" stroke="{HAIR_SH}" stroke-width="7" stroke-linecap="round"/>
-''', 140, 32, "head", at=(4, 512))
+brows_set(r, 140, 32, (4, 512), 38, 102, HAIR_SH, sw=7)
 mouth_set(r, (6, 420))
 dizzy_set(r, (2, 600))
 

@@ -2,7 +2,7 @@
 Run: python3 rose.py <resources folder>"""
 import sys
 from rig import capsule, OUT
-from biped import Biped, story_anims, big_eye, face_set, mouth_set, dizzy_set, S, S6, rot, mv, sc, att, merge
+from biped import Biped, story_anims, big_eye, face_set, brows_set, mouth_set, dizzy_set, S, S6, rot, mv, sc, att, merge
 
 SKIN, SKIN_SH = "#ffe0cc", "#f0bba0"
 SILVER, SILVER_SH, SILVER_HI = "#e4e4ee", "#b9bccb", "#ffffff"
@@ -70,14 +70,7 @@ r.picture(D, "hair_front", "hair_front", "hair_front", f'''
 EW, EH, EAT = 140, 60, (4, 392)
 face_set(r, EW, EH, EAT, 38, 102, big_eye(38, -1, IRIS, IRIS_LO, rx=15, ry=19, cy=32) +
          big_eye(102, 1, IRIS, IRIS_LO, rx=15, ry=19, cy=32), ey=32)
-r.picture(D, "brows", "brows", "brows", f'''
-<path d="M 24 18 Q 38 10 52 16" fill="none" stroke="{SILVER_SH}" stroke-width="6" stroke-linecap="round"/>
-<path d="M 88 16 Q 102 10 116 18" fill="none" stroke="{SILVER_SH}" stroke-width="6" stroke-linecap="round"/>
-''', 140, 30, "head", at=(4, 432))
-r.picture(D, "brows", "brows_worried", "brows_worried", f'''
-<path d="M 22 22 Q 38 20 52 8" fill="none" stroke="{SILVER_SH}" stroke-width="6" stroke-linecap="round"/>
-<path d="M 88 8 Q 102 20 118 22" fill="none" stroke="{SILVER_SH}" stroke-width="6" stroke-linecap="round"/>
-''', 140, 30, "head", at=(4, 432))
+brows_set(r, 140, 30, (4, 432), 38, 102, SILVER_SH, sw=6)
 mouth_set(r, (6, 346))
 dizzy_set(r, (2, 520))
 r.picture(D, "neck", "neck", "neck", f'''

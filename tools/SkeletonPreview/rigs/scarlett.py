@@ -2,7 +2,7 @@
 Run: python3 scarlett.py <resources folder>"""
 import sys
 from rig import capsule, OUT
-from biped import Biped, story_anims, big_eye, face_set, mouth_set, dizzy_set, S, S6, rot, mv, sc, att, merge
+from biped import Biped, story_anims, big_eye, face_set, brows_set, mouth_set, dizzy_set, S, S6, rot, mv, sc, att, merge
 
 SKIN, SKIN_SH = "#f7cdb0", "#e3a98a"
 HAIR, HAIR_SH, HAIR_HI = "#4a2a2e", "#331c20", "#6e4248"
@@ -69,14 +69,7 @@ r.picture(D, "hat", "hat", "hat", f'''
 
 EW, EH, EAT = 134, 70, (6, 420)
 face_set(r, EW, EH, EAT, 36, 98, big_eye(36, -1, IRIS, IRIS_LO, rx=18, ry=24) + big_eye(98, 1, IRIS, IRIS_LO, rx=18, ry=24))
-r.picture(D, "brows", "brows", "brows", f'''
-<path d="M 18 22 Q 36 6 54 14" fill="none" stroke="{HAIR}" stroke-width="7" stroke-linecap="round"/>
-<path d="M 80 14 Q 98 6 116 22" fill="none" stroke="{HAIR}" stroke-width="7" stroke-linecap="round"/>
-''', 134, 32, "head", at=(6, 458))
-r.picture(D, "brows", "brows_worried", "brows_worried", f'''
-<path d="M 18 22 Q 36 20 52 8" fill="none" stroke="{HAIR}" stroke-width="7" stroke-linecap="round"/>
-<path d="M 82 8 Q 98 20 116 22" fill="none" stroke="{HAIR}" stroke-width="7" stroke-linecap="round"/>
-''', 134, 32, "head", at=(6, 458))
+brows_set(r, 134, 32, (6, 458), 36, 98, HAIR, sw=7)
 mouth_set(r, (8, 374))
 r.picture(D, "mouth", "mouth_grin", "mouth_grin", f'''
 <path d="M 6 10 Q 24 14 42 8 Q 38 30 24 30 Q 10 30 6 10 Z" fill="#fffdf8" {S} stroke-width="4.5"/>''', 48, 36, "head", at=(8, 374))

@@ -4,7 +4,7 @@ resources/cast/Hostage<Skin>.json with their ragdoll children resources/cast/Hos
 Run: python3 townsfolk.py <resources folder>"""
 import json, os, sys
 from rig import capsule, OUT, dump, ragdoll_template
-from biped import Biped, story_anims, big_eye, face_set, mouth_set, dizzy_set, S, S6, rot, mv, sc, att, merge
+from biped import Biped, story_anims, big_eye, face_set, brows_set, mouth_set, dizzy_set, S, S6, rot, mv, sc, att, merge
 
 SKINS = {
     # name: skin, skin shade, hair, hair shade, hair style, shirt, shirt shade, shirt light, trousers, trousers shade, shoes
@@ -39,14 +39,7 @@ face_set(r, EW, EH, EAT, 36, 94, f'''
 <ellipse cx="32" cy="22" rx="4.5" ry="5.5" fill="#ffffff"/><ellipse cx="90" cy="22" rx="4.5" ry="5.5" fill="#ffffff"/>
 <circle cx="40" cy="34" r="2.5" fill="#ffffff"/><circle cx="98" cy="34" r="2.5" fill="#ffffff"/>
 ''', ey=28)
-r.picture(D, "brows", "brows", "brows", f'''
-<path d="M 22 18 Q 36 10 50 14" fill="none" stroke="{OUT}" stroke-width="5" stroke-linecap="round"/>
-<path d="M 80 14 Q 94 10 108 18" fill="none" stroke="{OUT}" stroke-width="5" stroke-linecap="round"/>
-''', 130, 28, "head", at=(4, 440))
-r.picture(D, "brows", "brows_worried", "brows_worried", f'''
-<path d="M 20 20 Q 36 18 50 8" fill="none" stroke="{OUT}" stroke-width="5" stroke-linecap="round"/>
-<path d="M 80 8 Q 94 18 110 20" fill="none" stroke="{OUT}" stroke-width="5" stroke-linecap="round"/>
-''', 130, 28, "head", at=(4, 440))
+brows_set(r, 130, 28, (4, 440), 36, 94, OUT, sw=5)
 mouth_set(r, (6, 360))
 dizzy_set(r, (2, 530))
 
