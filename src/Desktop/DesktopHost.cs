@@ -51,14 +51,14 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(60);
 
         UpdateViewport();
-        Engine = new GameEngine(new EngineOptions
+        Engine = EngineBootstrap.Create(new EngineOptions
         {
             ResourcesRoot = ResourcesRoot ?? ResourceStore.FindDefaultRoot(),
             UserDataFolder = userData,
             ScreenWidth = Viewport.Width,
             ScreenHeight = Viewport.Height,
+            ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly },
         });
-        foreach (var setup in HostSetup.Actions) setup(Engine, false);
         DesktopServices.Install(Engine);
 
         var template = Engine.Resources.LoadTemplate(Scene);

@@ -22,7 +22,7 @@ public sealed class GamePlayMenu : SimpleMenu<GamePlayMenu>
     public int lastSubLevel;
     public IStoryFlow? levelManager;
 
-    protected internal override void Start() => MenuManager.SetCanvasLayer(GetComponent<Canvas>(), MenuManager.LayerUI, SortingOrder);
+    protected override void Start() => MenuManager.SetCanvasLayer(GetComponent<Canvas>(), MenuManager.LayerUI, SortingOrder);
 
     public void Init(int level)
     {
@@ -50,7 +50,7 @@ public sealed class GamePlayMenu : SimpleMenu<GamePlayMenu>
         foreach (var frame in stagesBarSize) frame.SizeDelta = new System.Numerics.Vector2(width, height);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (levelManager == null) return;
         int current = levelManager.CurrentSubLevel;

@@ -13,7 +13,7 @@ public sealed class GameoverDialog : SimpleDialog<GameoverDialog>
     /// <summary>Set by the bonus mode when it opens the dialog; the dialog behaves the same.</summary>
     public bool isMatrix;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         SoundController.Instance?.PlayEffect(SoundController.Instance.lose);
         StartRoutine(RestartLater());

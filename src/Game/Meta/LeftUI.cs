@@ -15,13 +15,13 @@ public sealed class LeftUI : SingletonMono<LeftUI>
     /// <summary>True while a counting animation runs.</summary>
     public bool hasAnotherUpdateTask;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         MenuManager.SetCanvasLayer(GetComponent<Canvas>(), MenuManager.LayerTopUI, SortingOrder);
         UpdateGold();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (MenuManager.Instance != null) MenuManager.SetCanvasLayer(GetComponent<Canvas>(), MenuManager.LayerTopUI, SortingOrder);
         if (!hasAnotherUpdateTask) UpdateGold();

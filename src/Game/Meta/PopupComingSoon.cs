@@ -20,7 +20,7 @@ public sealed class PopupComingSoon : Component
     /// <summary>World and level the button starts while there is no home screen.</summary>
     public int firstWorld, firstLevel = 1;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (main_.IsLive() && !ReferenceEquals(main_, this))
         {
@@ -30,13 +30,13 @@ public sealed class PopupComingSoon : Component
         main_ = this;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SoundController.Instance?.PlayEffect(SoundController.Instance.openDialog);
         btnMap?.OnClick.AddListener(ButtonMap);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(main_, this)) main_ = null;
     }

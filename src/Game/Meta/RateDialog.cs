@@ -48,7 +48,7 @@ public sealed class RateDialog : SimpleDialog<RateDialog>
     /// <summary>The star last tapped, or −1.</summary>
     public static int GetRateStar() => Prefs.GetInt(KeyRateAppStar, -1);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Invoke(nameof(ShowCloseButton), CloseButtonDelay);
         for (int i = 0; i < starList.Count; i++)
@@ -61,13 +61,13 @@ public sealed class RateDialog : SimpleDialog<RateDialog>
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         btnClose?.OnClick.AddListener(OnBtnCloseClick);
         SoundController.Instance?.PlayEffect(SoundController.Instance.openDialog);
     }
 
-    protected internal override void OnDisable() => btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
+    protected override void OnDisable() => btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
 
     public void ShowCloseButton() => btnClose?.Object.SetActive(true);
 

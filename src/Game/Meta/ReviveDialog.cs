@@ -24,7 +24,7 @@ public sealed class ReviveDialog : SimpleDialog<ReviveDialog>
 
     static IStoryFlow? Story => FindObjectOfType<IStoryFlow>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         gameSkiped = false;
         reviveAvailable = true;
@@ -35,7 +35,7 @@ public sealed class ReviveDialog : SimpleDialog<ReviveDialog>
         Invoke(nameof(ActiveHomeButton), HomeButtonDelay);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         btnWatchVideo?.OnClick.RemoveListener(OnBtnWatchVideoClick);
         btnHome?.OnClick.RemoveListener(OnBtnSkipClick);
@@ -46,7 +46,7 @@ public sealed class ReviveDialog : SimpleDialog<ReviveDialog>
         if (btnHome != null) Tween.Scale(btnHome.Object, 1f, HomeButtonGrow);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // The countdown waits while the no-connection dialog is up.
         if (!reviveAvailable || NoInternetDialog.IsShown) return;

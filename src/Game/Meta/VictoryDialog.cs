@@ -25,7 +25,7 @@ public sealed class VictoryDialog : SimpleDialog<VictoryDialog>
 
     static IStoryFlow? Story => FindObjectOfType<IStoryFlow>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         LeftUI.Instance?.SetVisible(true);
         var story = Story;
@@ -44,7 +44,7 @@ public sealed class VictoryDialog : SimpleDialog<VictoryDialog>
         coinAddAnim?.SetActive(false);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         watchVideo?.OnClick.RemoveListener(OnBtnWatchClick);
         btnReset?.OnClick.RemoveListener(OnBtnRestartClick);

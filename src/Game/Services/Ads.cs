@@ -27,13 +27,13 @@ public sealed class Ads : ShowAd
 
     Routine? _videoCoolDown;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         main = this;
         StartRoutine(Dispatcher());
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(main, this)) main = null;
     }
@@ -129,7 +129,7 @@ public sealed class Ads : ShowAd
     }
 
     /// <summary>Returning from an ad's screen closes the ad that was on show.</summary>
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         if (paused) return;
         if (interShowwing != null) interShowwing.IsInterstitialClosed = true;

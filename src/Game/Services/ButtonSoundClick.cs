@@ -8,11 +8,11 @@ public sealed class ButtonSoundClick : Component
 {
     Button? thisButton;
 
-    protected internal override void Awake() => thisButton = GetComponent<Button>();
+    protected override void Awake() => thisButton = GetComponent<Button>();
 
-    protected internal override void OnEnable() => thisButton?.OnClick.AddListener(Play);
+    protected override void OnEnable() => thisButton?.OnClick.AddListener(Play);
 
-    protected internal override void OnDisable() => thisButton?.OnClick.RemoveListener(Play);
+    protected override void OnDisable() => thisButton?.OnClick.RemoveListener(Play);
 
     static void Play() => SoundController.Instance?.ZPlayButtonEffect();
 }

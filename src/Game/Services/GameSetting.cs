@@ -22,7 +22,7 @@ public sealed class GameSetting : Component
 
     public bool IsTestBuild => status == TestStatus;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (main.IsLive()) return;
         main = this;

@@ -26,17 +26,17 @@ public sealed class NoInternetDialog : SingletonMono<NoInternetDialog>
         Instantiate(template);
     }
 
-    protected internal override void Awake() => main = this;
+    protected override void Awake() => main = this;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         btnCheckWifi?.OnClick.AddListener(OnBtnCheckWifiClick);
         btnClose?.OnClick.AddListener(OnBtnCloseClick);
     }
 
-    protected internal override void OnEnable() => PlaySound(SoundController.Instance?.openDialog);
+    protected override void OnEnable() => PlaySound(SoundController.Instance?.openDialog);
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(main, this)) main = null;
     }

@@ -17,7 +17,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!_instance.IsLive()) _instance = (T)this;
         else if (!ReferenceEquals(_instance, this)) Destroy(Object);

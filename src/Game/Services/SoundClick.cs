@@ -12,7 +12,7 @@ public sealed class SoundClick : Component
     public Sprite? imgSoundOff, imgMusicOff, imgSoundOn, imgMusicOn;
     public SceneObject? objectSoundOff, objectMusicsOff;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (btnSound != null && btnMusic != null)
         {

@@ -33,7 +33,7 @@ public sealed class SoundController : Component
 
     readonly Random _random = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Instance.IsLive() && !ReferenceEquals(Instance, this))
         {
@@ -44,9 +44,9 @@ public sealed class SoundController : Component
         Init();
     }
 
-    protected internal override void Start() => PlayRandomBGM();
+    protected override void Start() => PlayRandomBGM();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
     }

@@ -24,7 +24,7 @@ public abstract class GameAction : Component
     /// <summary>The branch this list plays on.</summary>
     public GameplayTrack track => _track;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         gameplayObject ??= GetComponent<GameplayObject>();
         CountSerialGamePlayObject();

@@ -33,7 +33,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     /// <summary>The app's real running time when the lifetime counter was last saved.</summary>
     public static float numberSecondSave;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         StartNewRun();
         Time.VSyncCount = 1;
@@ -42,7 +42,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         NoInternetDialog.template = noInternetDialogTemplate;
     }
 
-    protected internal override void Start() => Analytics.main = new FirebaseManager(new RemoteConfigManager());
+    protected override void Start() => Analytics.main = new FirebaseManager(new RemoteConfigManager());
 
     /// <summary>Seconds the app has run in total. Writing (any value) stores the current reading.</summary>
     public static float totalSecondLifeTime
@@ -56,14 +56,14 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         }
     }
 
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         totalSecondLifeTime = 0;
         if (paused) onAppPause?.Invoke();
         else onAplictionResume?.Invoke();
     }
 
-    protected internal override void OnApplicationQuit()
+    protected override void OnApplicationQuit()
     {
         totalSecondLifeTime = 0;
         onQuit?.Invoke();

@@ -72,20 +72,20 @@ public sealed class GameplayManager : Component
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (main.IsLive() && !ReferenceEquals(main, this)) Destroy(main!.Object);
         main = this;
         levelSignal = GetComponent<LevelSignalReceiver>() ?? Object.AddComponent<LevelSignalReceiver>();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         routineTimeTrack = StartRoutine(TimeTrack());
         if (LevelManager.Instance.IsLive()) LevelManager.LastLevelPlay = LevelManager.Instance!.currentLevel;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(main, this)) main = null;
     }

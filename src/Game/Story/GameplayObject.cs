@@ -38,7 +38,7 @@ public sealed class GameplayObject : Component
     public bool isSpecialAnswer2 => actionSpecialAnswer2 != null;
     public bool isSpecialAnswer3 => actionSpecialAnswer3 != null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         actionMain ??= GetComponent<ActionMain>();
         actionWrong1 ??= GetComponent<ActionWrong1>();
@@ -50,9 +50,9 @@ public sealed class GameplayObject : Component
         GameplayManager.onEnd += OnEnd;
     }
 
-    protected internal override void Start() => routineRunning = StartRoutine(Play());
+    protected override void Start() => routineRunning = StartRoutine(Play());
 
-    protected internal override void OnDestroy() => GameplayManager.onEnd -= OnEnd;
+    protected override void OnDestroy() => GameplayManager.onEnd -= OnEnd;
 
     public void OnEnd() => ended = true;
 

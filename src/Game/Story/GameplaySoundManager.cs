@@ -25,7 +25,7 @@ public sealed class GameplaySoundManager : Component
     public ActionSpecialAnswer2? actionSpecialAnswer2;
     public ActionSpecialAnswer3? actionSpecialAnswer3;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         actionMains = GetComponent<ActionMain>();
         actionWrong1 = GetComponent<ActionWrong1>();

@@ -66,7 +66,7 @@ public abstract class GameplayTag : Component
     public bool isFinish90Percent => currentTimeRunning > lifeTime * 0.9f;
     public bool isFinish99Percent => currentTimeRunning > lifeTime * 0.99f;
 
-    protected internal override void Awake() => InitAwake();
+    protected override void Awake() => InitAwake();
 
     public virtual void InitAwake() { }
     public virtual void InitUpdate() { }

@@ -9,7 +9,7 @@ public sealed class LevelAutoStart : Component
     public int world;
     public int level = 1;
 
-    protected internal override void Start() => Load();
+    protected override void Start() => Load();
 
     public void Load() => LevelManager.Instance?.LoadSaveGirlLevel(world, level);
 }

@@ -19,9 +19,9 @@ public sealed class LevelData : Component
     public SpecialOptions[] specialOptions = Array.Empty<SpecialOptions>();
     public LevelEnding[] lvEnds = { new(), new() };
 
-    protected internal override void Awake() => main = this;
+    protected override void Awake() => main = this;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (LevelManager.Instance.IsLive()) LevelManager.LastLevelPlay = LevelManager.Instance!.currentLevel;
         Analytics.EventScreenViewName("gameplay");

@@ -37,9 +37,9 @@ public sealed partial class LevelManager : Component
     public int destinyAnswer;
     public EndingRewards[] endingRewardsList = Array.Empty<EndingRewards>();
 
-    protected internal override void Awake() => Instance = this;
+    protected override void Awake() => Instance = this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
     }

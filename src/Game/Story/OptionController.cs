@@ -41,7 +41,7 @@ public sealed class OptionController : SingletonMono<OptionController>
     static GameplayManager? Driver => GameplayManager.main.IsLive() ? GameplayManager.main : null;
     int Question => Levels?.currentSubLevel ?? 0;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (optBtn1 != null) rootPositionOB1 = optBtn1.Transform.LocalPosition;
         if (optBtn2 != null) rootPositionOB2 = optBtn2.Transform.LocalPosition;
@@ -50,7 +50,7 @@ public sealed class OptionController : SingletonMono<OptionController>
         position2OB2 = new Vector3(0, special.Y, special.Z);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         MenuManager.SetCanvasLayer(GetComponent<Canvas>(), MenuManager.LayerTopUI, SortingOrder);
         optBtn1?.OnClick.AddListener(OnOptBtn1Click);
@@ -58,9 +58,9 @@ public sealed class OptionController : SingletonMono<OptionController>
         optBtn3?.OnClick.AddListener(OnOtpBtn3click);
     }
 
-    protected internal override void OnEnable() => isButtonClick = false;
+    protected override void OnEnable() => isButtonClick = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.KeyPressed("One") || Input.KeyPressed("Kp1")) OnOptBtn1Click();
         else if (Input.KeyPressed("Two") || Input.KeyPressed("Kp2")) OnOptBtn2Click();

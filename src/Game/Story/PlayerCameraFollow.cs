@@ -18,7 +18,7 @@ public sealed class PlayerCameraFollow : SingletonMono<PlayerCameraFollow>
         if (player.IsLive()) offset = Transform.Position.X - player!.Transform.Position.X;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!player.IsLive() || !isCamFollow) return;
         Transform.Position = new Vector3(player!.Transform.Position.X + offset, 0, -10);

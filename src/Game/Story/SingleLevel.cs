@@ -12,7 +12,7 @@ public sealed class SingleLevel : Component
     /// <summary>What the camera should follow; may be empty.</summary>
     public SceneObject? player;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         director = GetComponent<PlayableDirector>();
         var game = GameManager.Instance;

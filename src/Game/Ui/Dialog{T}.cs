@@ -10,9 +10,9 @@ public abstract class Dialog<T> : Dialog where T : Dialog<T>
     public override void OnDialogBecameVisible() { }
     public override void OnBackPressed() { }
 
-    protected internal override void Awake() => Instance = (T)this;
+    protected override void Awake() => Instance = (T)this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
     }

@@ -27,7 +27,7 @@ public sealed class MenuManager : Component
     public readonly Stack<Menu> menuStack = new();
     public readonly List<Dialog> dialogs = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!Instance.IsLive()) Instance = this;
         else Destroy(this);
@@ -35,7 +35,7 @@ public sealed class MenuManager : Component
         if (mainDialog != null) OpenDialog(Instantiate(mainDialog, Transform).GetComponent<Dialog>()!);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
@@ -229,7 +229,7 @@ public sealed class MenuManager : Component
 
     // ---- back key and helpers
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = GameEngine.Current?.Input;
         if (input == null || !input.BackPressed || input.BackConsumed) return;

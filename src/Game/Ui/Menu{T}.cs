@@ -13,9 +13,9 @@ public abstract class Menu<T> : Menu where T : Menu<T>
     public override void CloseMenu() => Close();
 
     /// <summary>Screens that add creation work call this first.</summary>
-    protected internal override void Awake() => Instance = (T)this;
+    protected override void Awake() => Instance = (T)this;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
     }

@@ -13,12 +13,12 @@ public class FrameOrderTests : IDisposable
     sealed class Scheduler : Recorder
     {
         public SceneObject? Victim;
-        protected internal override void Start()
+        protected override void Start()
         {
             base.Start();
             StartRoutine(Ticker("tick"));
         }
-        protected internal override void Update()
+        protected override void Update()
         {
             base.Update();
             if (Time.FrameCount != 2) return;
@@ -99,6 +99,6 @@ public class FrameOrderTests : IDisposable
     sealed class FixedCounter : Component
     {
         public int Count;
-        protected internal override void FixedUpdate() => Count++;
+        protected override void FixedUpdate() => Count++;
     }
 }

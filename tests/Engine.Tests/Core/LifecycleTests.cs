@@ -124,7 +124,7 @@ public class LifecycleTests : IDisposable
     sealed class GuiDestroyer : Component
     {
         public SceneObject? Target;
-        protected internal override void OnGui() => SceneObject.Destroy(Target);
+        protected override void OnGui() => SceneObject.Destroy(Target);
     }
 
     [Fact]

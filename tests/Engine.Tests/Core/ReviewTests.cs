@@ -30,9 +30,9 @@ public class ActivationEdgeTests : IDisposable
             _done = true;
             Object.SetActive(!Object.ActiveInHierarchy);
         }
-        protected internal override void Awake() { base.Awake(); Maybe("Awake"); }
-        protected internal override void OnEnable() { base.OnEnable(); Maybe("OnEnable"); }
-        protected internal override void OnDisable() { base.OnDisable(); Maybe("OnDisable"); }
+        protected override void Awake() { base.Awake(); Maybe("Awake"); }
+        protected override void OnEnable() { base.OnEnable(); Maybe("OnEnable"); }
+        protected override void OnDisable() { base.OnDisable(); Maybe("OnDisable"); }
     }
 
     [Theory]
@@ -132,8 +132,8 @@ public class RoutineEdgeTests : IDisposable
             StartRoutine(Ticker("linger"));
             InvokeRepeating(nameof(Delayed), 0, 0.01f);
         }
-        protected internal override void OnDisable() { base.OnDisable(); Linger("OnDisable"); }
-        protected internal override void OnDestroy() { base.OnDestroy(); Linger("OnDestroy"); }
+        protected override void OnDisable() { base.OnDisable(); Linger("OnDisable"); }
+        protected override void OnDestroy() { base.OnDestroy(); Linger("OnDestroy"); }
     }
 
     [Theory]
@@ -176,7 +176,7 @@ public class BackKeyTests : IDisposable
     sealed class BackWatcher : Component
     {
         public readonly List<(bool Pressed, bool Consumed)> Seen = new();
-        protected internal override void Update() => Seen.Add((Input.BackPressed, GameEngine.Current!.Input.BackConsumed));
+        protected override void Update() => Seen.Add((Input.BackPressed, GameEngine.Current!.Input.BackConsumed));
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public class SpriteSidecarTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_root, "art"));
         File.WriteAllText(Path.Combine(_root, "art", "dot.svg"),
             "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><rect width='40' height='20' fill='#ff7a7a'/></svg>");
-        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+        _host = new HeadlessHost(scene: null, resourcesRoot: _root, componentAssemblies: new[] { GetType().Assembly });
     }
 
     public void Dispose()
@@ -311,7 +311,7 @@ public class InstantiateEdgeTests : IDisposable
     public InstantiateEdgeTests()
     {
         Directory.CreateDirectory(_root);
-        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+        _host = new HeadlessHost(scene: null, resourcesRoot: _root, componentAssemblies: new[] { GetType().Assembly });
         Recorder.Journal.Clear();
     }
 
@@ -334,7 +334,7 @@ public class InstantiateEdgeTests : IDisposable
     {
         public Vector3 SeenPosition = new(float.NaN);
         public float SeenAngle = float.NaN;
-        protected internal override void Awake() { SeenPosition = Transform.Position; SeenAngle = Transform.Angle; }
+        protected override void Awake() { SeenPosition = Transform.Position; SeenAngle = Transform.Angle; }
     }
 
     [Theory]
@@ -541,7 +541,7 @@ public class PreferencesEdgeTests : IDisposable
         using var s = new PreferencesStore(FilePath);
         Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be created
         s.SetInt("GOLD", 5);
-        s.FlushIfDirtyForTest();
+        s.FlushInBackground();
         s.Save();
         Directory.Delete(FilePath + ".tmp");
         s.Save();

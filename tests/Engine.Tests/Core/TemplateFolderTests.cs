@@ -11,7 +11,10 @@ public abstract class TemplateFolderTests : IDisposable
     protected TemplateFolderTests() => Directory.CreateDirectory(Root);
 
     /// <summary>An empty scene over this folder, made on first use so files can be written before it.</summary>
-    protected HeadlessHost Host => _host ??= new HeadlessHost(scene: null, resourcesRoot: Root);
+    protected HeadlessHost Host => _host ??= new HeadlessHost(scene: null, resourcesRoot: Root, componentAssemblies: ComponentAssemblies);
+
+    /// <summary>Whose components the templates may name: these tests' own fixtures unless a test says otherwise.</summary>
+    protected virtual IReadOnlyList<System.Reflection.Assembly> ComponentAssemblies => new[] { GetType().Assembly };
 
     protected void Write(string path, string json)
     {

@@ -37,7 +37,13 @@ public sealed class Sample : Component
     [Serialized] int _hidden = 0;
     public int Hidden => _hidden;
     public int CountSeenInAwake = -1;
-    protected internal override void Awake() => CountSeenInAwake = count;
+    protected override void Awake() => CountSeenInAwake = count;
+}
+
+/// <summary>A component whose template key is another word than its member's name.</summary>
+public sealed class Captioned : Component
+{
+    [TemplateName("caption")] public string Words { get; set; } = "";
 }
 
 public class TemplateTests : TemplateFolderTests
@@ -226,5 +232,22 @@ public class TemplateTests : TemplateFolderTests
         var t = Host.Engine.Resources.LoadTemplate("Loop")!;
         var o = t.Instantiate();
         Assert.Same(t, o.GetComponent<Sample>()!.next);
+    }
+
+    [Theory]
+    [InlineData("Captioned", "caption")]
+    [InlineData("Captioned", "CAPTION")]
+    [InlineData("Captioned", "words")]
+    [InlineData("Captioned", "Words")]
+    [InlineData("Text", "text")]
+    [InlineData("Text", "value")]
+    public void AFieldAnswersToItsTemplateNameAndItsOwnNameInAnyCase(string type, string key)
+    {
+        Write("Named", $$"""{ "name": "N", "components": [ { "type": "{{type}}", "{{key}}": "hello" } ] }""");
+        int errors = Log.ErrorCount;
+        var o = Host.Engine.Resources.LoadTemplate("Named")!.Instantiate();
+        string? written = type == "Text" ? o.GetComponent<Twofold.Engine.UI.Text>()!.Value : o.GetComponent<Captioned>()!.Words;
+        Assert.Equal("hello", written);
+        Assert.Equal(errors, Log.ErrorCount);
     }
 }

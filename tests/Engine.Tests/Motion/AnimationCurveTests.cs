@@ -127,7 +127,7 @@ public class AnimationCurveTests
                                         { "time": 2, "value": 1, "inTangent": 0, "outTangent": 0 } ],
                               "postWrapMode": "Loop" } } ] }
                 """);
-            using var host = new HeadlessHost(scene: null, resourcesRoot: root);
+            using var host = new HeadlessHost(scene: null, resourcesRoot: root, componentAssemblies: new[] { GetType().Assembly });
             var template = host.Engine.Resources.LoadTemplate("Path");
             Assert.NotNull(template);
             var holder = template!.Instantiate().GetComponent<CurveHolder>()!;

@@ -233,7 +233,7 @@ public class TweenTests : IDisposable
         Assert.False(done);
         Assert.False(updatedAfter);
         Assert.False(Tween.IsTweening(box));
-        Assert.Equal(0, Tween.System!.ActiveCount);
+        Assert.Equal(0, _host.Engine.GetOrAddSystem<TweenSystem>().ActiveCount);
         Assert.Equal(_errorsBefore, Log.ErrorCount);
     }
 
@@ -350,7 +350,7 @@ public class TweenTests : IDisposable
     [Fact]
     public void SteppingRunningTweensAllocatesNothing()
     {
-        var system = Tween.System!;
+        var system = _host.Engine.GetOrAddSystem<TweenSystem>();
         var boxes = new List<SceneObject>();
         for (int i = 0; i < 50; i++)
         {

@@ -64,7 +64,7 @@ public class LoadingTests
     [Fact]
     public void TemplateSetsTheDirectorsTimelineBindingsReceiverAndWrapAndItPlaysOnItsOwn()
     {
-        using var host = new HeadlessHost(scene: null, resourcesRoot: TimelineRig.FixturesRoot()) { FrameDelta = TimelineRig.Frame };
+        using var host = new HeadlessHost(scene: null, resourcesRoot: TimelineRig.FixturesRoot(), componentAssemblies: new[] { GetType().Assembly }) { FrameDelta = TimelineRig.Frame };
         using var log = new LogCapture();
         var level = host.Engine.Resources.LoadTemplate("Level")!.Instantiate();
         var director = level.GetComponent<PlayableDirector>()!;

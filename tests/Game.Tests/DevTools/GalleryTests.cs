@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
-using Twofold.Engine.Text;
+using Twofold.Engine.Typography;
 using Twofold.Engine.UI;
 using Xunit;
 
@@ -14,7 +14,7 @@ public class GalleryTests
     static HeadlessHost LoadGallery()
     {
         Log.ResetCounters();
-        var host = new HeadlessHost(scene: "gallery/Gallery");
+        var host = new HeadlessHost(scene: "gallery/Gallery", componentAssemblies: new[] { GameComponents.Assembly });
         host.StepSeconds(1);
         return host;
     }

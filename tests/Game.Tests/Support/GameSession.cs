@@ -28,11 +28,13 @@ public sealed class GameSession : IDisposable
     public GameplayManager? Driver => GameplayManager.main.IsLive() ? GameplayManager.main : null;
     public bool PanelOpen => Panel.Object.ActiveSelf;
 
+    static readonly System.Reflection.Assembly[] Components = { GameComponents.Assembly, typeof(GameSession).Assembly };
+
     HeadlessHost Open(Action<HeadlessHost>? beforeScene)
     {
-        if (beforeScene == null) return new HeadlessHost(saveFolder: SaveFolder);
+        if (beforeScene == null) return new HeadlessHost(saveFolder: SaveFolder, componentAssemblies: Components);
         // Lets a test put something in place before the scene's objects wake (a build setting, say).
-        var host = new HeadlessHost(scene: null, saveFolder: SaveFolder);
+        var host = new HeadlessHost(scene: null, saveFolder: SaveFolder, componentAssemblies: Components);
         beforeScene(host);
         host.Engine.Resources.LoadTemplate("Scene")!.Instantiate();
         return host;

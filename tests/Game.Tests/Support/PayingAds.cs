@@ -9,7 +9,7 @@ public sealed class PayingAds : ShowAd
 {
     public readonly List<string> Requests = new();
 
-    protected internal override void Awake() => main = this;
+    protected override void Awake() => main = this;
 
     public override bool ShowInterstitial(Action? onClose)
     {
