@@ -1,7 +1,6 @@
 using System.Collections;
 using Twofold.Engine;
 using Twofold.Engine.Rendering;
-using static Twofold.Game.Story.Routines;
 
 namespace Twofold.Game.Story;
 
@@ -10,6 +9,8 @@ namespace Twofold.Game.Story;
 /// One routine plays pass after pass. A pass plays one <see cref="track"/> from <see cref="TimeLineController.startTimeLine"/>;
 /// at its end the driver raises <see cref="onEnd"/> and every gameplay object restarts on the track the pass chose.
 /// Times are seconds on the gameplay clock: main-line times count from the level's start, branch times from the branch's.
+/// Every wait lasts at least a frame: a retry that resumes right at a question still runs the clock for a frame before
+/// the question stops it, which is when the gameplay objects see the new pass begin.
 /// </remarks>
 public sealed class GameplayManager : Component
 {
@@ -191,29 +192,29 @@ public sealed class GameplayManager : Component
     IEnumerator MainTrack()
     {
         processQuestion = 0;
-        yield return Until(() => Clock >= timeAnswerMain1);
+        yield return Wait.Until(() => Clock >= timeAnswerMain1);
         trackTimeLine = timeAnswerMain1;
         if (Clock < timeAnswerMain2)
         {
             yield return AskQuestion();
             if (_isBreak) { BranchSwitch(); yield break; }
-            yield return Until(() => Clock >= timeCorrect1Close);
+            yield return Wait.Until(() => Clock >= timeCorrect1Close);
             levelSignal!.CloseOptions();
         }
         processQuestion += 1;
 
-        yield return Until(() => Clock >= timeAnswerMain2);
+        yield return Wait.Until(() => Clock >= timeAnswerMain2);
         trackTimeLine = timeAnswerMain2;
         if (Clock < timeAnswerMain3)
         {
             yield return AskQuestion();
             if (_isBreak) { BranchSwitch(); yield break; }
-            yield return Until(() => Clock >= timeCorrect2Close);
+            yield return Wait.Until(() => Clock >= timeCorrect2Close);
             levelSignal!.CloseOptions();
         }
         processQuestion += 1;
 
-        yield return Until(() => Clock >= timeAnswerMain3);
+        yield return Wait.Until(() => Clock >= timeAnswerMain3);
         trackTimeLine = timeAnswerMain3;
         if (Clock < timeMainEnd)
         {
@@ -221,12 +222,12 @@ public sealed class GameplayManager : Component
             if (_isBreak) { BranchSwitch(); yield break; }
             _finish = true;
             _wait = true;
-            yield return Until(() => Clock >= timeCorrect3Close);
+            yield return Wait.Until(() => Clock >= timeCorrect3Close);
             levelSignal!.CloseOptions();
         }
         processQuestion += 1;
 
-        yield return Until(() => Clock >= timeMainEnd);
+        yield return Wait.Until(() => Clock >= timeMainEnd);
         levelSignal!.SignalVictory();
     }
 
@@ -236,7 +237,7 @@ public sealed class GameplayManager : Component
         GameplayTime.timeToPause = Clock;
         GameplayTime.isPause = true;
         levelSignal!.OpenOption();
-        yield return Until(() => !GameplayTime.isPause || _isBreak);
+        yield return Wait.Until(() => !GameplayTime.isPause || _isBreak);
     }
 
     // The clock still stands at the question, so the question decides the branch.
@@ -244,27 +245,27 @@ public sealed class GameplayManager : Component
 
     IEnumerator WrongTrack(float close, float end)
     {
-        yield return Until(() => Clock >= close);
+        yield return Wait.Until(() => Clock >= close);
         levelSignal!.CloseOptions();
-        yield return Until(() => Clock >= end);
+        yield return Wait.Until(() => Clock >= end);
         _isWrong = true;
         levelSignal.SignalGameover();
     }
 
     IEnumerator SpecialTrack(float close, float end)
     {
-        yield return Until(() => Clock >= close);
+        yield return Wait.Until(() => Clock >= close);
         levelSignal!.CloseOptions();
-        yield return Until(() => Clock >= end);
+        yield return Wait.Until(() => Clock >= end);
     }
 
     IEnumerator LastSpecialTrack()
     {
         _wait = true;
         _finish = true;
-        yield return Until(() => Clock >= timeS3Close);
+        yield return Wait.Until(() => Clock >= timeS3Close);
         levelSignal!.CloseOptions();
-        yield return Until(() => Clock >= timeSAnswer3End);
+        yield return Wait.Until(() => Clock >= timeSAnswer3End);
         levelSignal.SignalVictory();
     }
 
@@ -274,7 +275,7 @@ public sealed class GameplayManager : Component
         if (_isBreak && _isWrong)
         {
             _hasDecision = false;
-            yield return Until(() => _hasDecision);
+            yield return Wait.Until(() => _hasDecision);
             if (_tryAgain)
             {
                 track = GameplayTrack.main;
@@ -291,7 +292,7 @@ public sealed class GameplayManager : Component
         _startCount = 0;
         yield return null;
         // A won level holds its last state here, under the victory dialog.
-        yield return Until(() => !_wait);
+        yield return Wait.Until(() => !_wait);
         onEnd?.Invoke();
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Twofold.Engine;
-using static Twofold.Game.Story.Routines;
 
 namespace Twofold.Game.Story;
 
@@ -76,7 +75,7 @@ public sealed class GameplayObject : Component
             if (driver.IsLive())
             {
                 driver!.start = true;
-                yield return Until(() => !driver.IsLive() || driver.start);
+                yield return Wait.Until(() => !driver.IsLive() || driver.start);
             }
             ended = false;
             currentTrack = GameplayManager.track;
@@ -88,7 +87,7 @@ public sealed class GameplayObject : Component
                 if (currentSerial < 0) currentSerial = tags.Count;
                 yield return currentTrack == GameplayTrack.main ? PlayMain(tags) : PlayBranch(tags);
             }
-            yield return Until(() => ended);
+            yield return Wait.Until(() => ended);
         }
     }
 
@@ -103,7 +102,7 @@ public sealed class GameplayObject : Component
             {
                 if (currentTag.Running())
                 {
-                    if (GameplayTime.isPause) yield return Until(() => !GameplayTime.isPause);
+                    if (GameplayTime.isPause) yield return Wait.Until(() => !GameplayTime.isPause);
                     if (ended) { currentTag.Break(); yield break; }
                     yield return null;
                     continue;
@@ -131,7 +130,7 @@ public sealed class GameplayObject : Component
                     currentSerial += 1;
                     break;
                 }
-                if (GameplayTime.isPause) yield return Until(() => !GameplayTime.isPause);
+                if (GameplayTime.isPause) yield return Wait.Until(() => !GameplayTime.isPause);
                 if (ended) { currentTag.Break(); yield break; }
                 yield return null;
             }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Twofold.Engine;
 using Twofold.Engine.Skeletal;
-using static Twofold.Game.Story.Routines;
 
 namespace Twofold.Game.Story;
 
@@ -73,7 +72,7 @@ public class TagSpine : GameplayTag
             float duration = entry.Animation.Duration;
             entry.TrackTime = duration > 0 ? (float)((start - timelineStart) % duration) : 0;
         }
-        yield return Until(() => entry.TrackTime > 0);
+        yield return Wait.Until(() => entry.TrackTime > 0);
         var s = Transform.LocalScale;
         if (reverse && s.X > 0) Transform.LocalScale = new Vector3(-s.Y, s.Y, 0);
         else if (!reverse && s.X < 0) Transform.LocalScale = new Vector3(s.Y, s.Y, 0);

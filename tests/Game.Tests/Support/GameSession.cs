@@ -54,7 +54,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs frames until the condition holds; fails the test if it never does within the time.</summary>
     public void StepUntil(Func<bool> condition, float seconds, string what)
     {
-        if (!Host.StepUntil(condition, (int)MathF.Ceiling(seconds * 60))) throw new Xunit.Sdk.XunitException("never happened within " + seconds + " s: " + what);
+        if (!Host.StepUntil(condition, (int)MathF.Ceiling(seconds / Host.FrameDelta))) throw new Xunit.Sdk.XunitException("never happened within " + seconds + " s: " + what);
     }
 
     public void Tap(string objectName) => Host.TapObject(objectName);
