@@ -45,6 +45,11 @@ far = svg(1080, 700, far_house(-40, 230, 330, "#f6eafa", "#f2a8a8", "#c9b6ea") +
           + '<rect x="0" y="690" width="1080" height="10" fill="#d8cde8"/>')
 write(ROOT, D + "street_far.svg", far)
 
+HEDGE = "".join('<circle cx="%d" cy="%d" r="%d" fill="%s"/>' % (x, 360 + (x * 7) % 23, 46 + (x * 13) % 18, c)
+                for x, c in zip(range(-20, 1120, 70), ["#7fd4ad", "#8adbb6", "#74cca4"] * 9)) + \
+        "".join('<circle cx="%d" cy="%d" r="9" fill="%s"/>' % (x, 340 + (x * 11) % 40, c) for x, c in zip(range(10, 1080, 55), ["#ff9e9e", "#fff0c0", "#d9cbf5"] * 8))
+STONES = "".join('<ellipse cx="%d" cy="%d" rx="%d" ry="%d" fill="#f3e9d6"/><ellipse cx="%d" cy="%d" rx="%d" ry="%d" fill="#fff6e8"/>' % (x, y, rx, ry, x, y - 4, rx - 6, ry - 4)
+                 for x, y, rx, ry in [(150, 520, 60, 22), (260, 590, 56, 20), (380, 660, 60, 22), (520, 720, 58, 21), (660, 780, 62, 22), (820, 830, 60, 22)])
 flowers = "".join('<circle cx="%d" cy="%d" r="9" fill="%s"/><circle cx="%d" cy="%d" r="4" fill="#fff0c0"/>' % (x, y, c, x, y)
                   for x, y, c in [(60, 420, CORAL), (140, 470, BUTTER), (260, 430, LILAC), (420, 480, CORAL), (540, 440, BUTTER),
                                   (700, 470, LILAC), (820, 430, CORAL), (960, 480, BUTTER), (1040, 440, LILAC), (330, 560, BUTTER),
@@ -59,9 +64,12 @@ ground = svg(1080, 880, '''<rect x="0" y="0" width="1080" height="150" fill="#cf
 <rect x="0" y="312" width="1080" height="18" fill="#f2d2b0"/>
 <rect x="0" y="330" width="1080" height="550" fill="#a6e8c9"/>
 <path d="M0 360 Q140 330 280 362 T560 360 T840 358 T1080 362 L1080 420 L0 420 Z" fill="#94dfbd"/>
+%s
+%s
+<path d="M0 880 L0 700 Q120 660 260 690 Q420 640 560 690 Q720 650 860 690 Q980 660 1080 690 L1080 880 Z" fill="#8fd9b6"/>
 %s''' % ("".join('<rect x="%d" y="70" width="90" height="12" rx="6" fill="#eee8f6"/>' % x for x in range(20, 1080, 180)),
          "".join('<rect x="%d" y="182" width="6" height="130" fill="#f5d8bb"/>' % x for x in range(120, 1080, 150)),
-         flowers))
+         HEDGE, STONES, flowers))
 write(ROOT, D + "street_ground.svg", ground)
 
 house = svg(460, 900, '''<rect x="20" y="130" width="420" height="770" fill="#fff3e2"/>

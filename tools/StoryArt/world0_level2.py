@@ -16,6 +16,12 @@ far = svg(1080, 760, '''<path d="M0 470 Q180 330 380 420 Q560 300 760 400 Q920 3
        + '<rect x="0" y="680" width="1080" height="12" rx="6" fill="#fff3e2"/><rect x="0" y="708" width="1080" height="12" rx="6" fill="#fff3e2"/>'))
 write(ROOT, D + "park_far.svg", far)
 
+BENCH = '''<g transform="translate(120 520)"><rect x="0" y="60" width="18" height="80" rx="8" fill="#c98a5c"/><rect x="262" y="60" width="18" height="80" rx="8" fill="#c98a5c"/>
+<rect x="-10" y="40" width="300" height="30" rx="12" fill="#e0a576"/><rect x="-10" y="-10" width="300" height="26" rx="12" fill="#e0a576"/><rect x="-10" y="22" width="300" height="14" rx="7" fill="#e0a576"/>
+<rect x="-10" y="40" width="300" height="10" rx="5" fill="#f0bf92"/></g>
+<g transform="translate(760 560)"><rect x="-6" y="-160" width="14" height="200" rx="6" fill="#9379c8"/><circle cx="1" cy="-170" r="36" fill="#fff0c0"/><circle cx="1" cy="-170" r="24" fill="#ffe08a"/>
+<rect x="-30" y="34" width="62" height="16" rx="8" fill="#9379c8"/></g>
+<path d="M0 880 L0 760 Q160 720 320 750 Q520 700 700 750 Q880 720 1080 750 L1080 880 Z" fill="#8fd9b6"/>'''
 flowers = "".join('<circle cx="%d" cy="%d" r="10" fill="%s"/><circle cx="%d" cy="%d" r="4" fill="#fff0c0"/>' % (x, y, c, x, y)
                   for x, y, c in [(40, 380, CORAL), (130, 430, BUTTER), (250, 390, LILAC), (380, 450, CORAL), (520, 400, BUTTER),
                                   (660, 440, LILAC), (780, 390, CORAL), (900, 450, BUTTER), (1030, 400, LILAC), (300, 560, BUTTER),
@@ -30,7 +36,8 @@ ground = svg(1080, 880, '''<rect x="0" y="0" width="1080" height="880" fill="#a6
 %s
 <path d="M0 300 L1080 300 L1080 318 L0 318 Z" fill="#f2cfa6"/>
 <path d="M0 340 Q160 322 320 344 T640 340 T960 338 T1080 342 L1080 380 L0 380 Z" fill="#94dfbd"/>
-%s''' % ("".join('<ellipse cx="%d" cy="%d" rx="18" ry="8" fill="#f5d6b5"/>' % (x, y) for x, y in [(80, 200), (260, 250), (430, 190), (610, 240), (790, 200), (960, 250), (170, 280), (700, 170)]),
+%s
+%s''' % (BENCH, "".join('<ellipse cx="%d" cy="%d" rx="18" ry="8" fill="#f5d6b5"/>' % (x, y) for x, y in [(80, 200), (260, 250), (430, 190), (610, 240), (790, 200), (960, 250), (170, 280), (700, 170)]),
          flowers))
 write(ROOT, D + "park_ground.svg", ground)
 

@@ -12,7 +12,7 @@ ART = "art/world0/level1/"
 TIMELINE = "timelines/world0/Level1"
 Y = -2.95          # Mia's feet on the sidewalk
 MIA_SCALE = 0.8
-GOOSE = 0.75
+GOOSE = 0.9
 DURATION = 300
 
 signals, sounds, activations, animations, paths = [], [], {}, {}, {}
@@ -32,10 +32,10 @@ def key(binding, t, x, y, sx=None, sy=None, angle=None):
 
 
 def mia(t, x, y=Y): key("Mia", t, x, y)
-def goose(i, t, x, y=Y + 0.66, facing_left=True, lift=0.0): key("Goose%d" % i, t, x, y + lift, GOOSE if facing_left else -GOOSE, GOOSE)
+def goose(i, t, x, y=Y + 0.78, facing_left=True, lift=0.0): key("Goose%d" % i, t, x, y + lift, GOOSE if facing_left else -GOOSE, GOOSE)
 
 
-GEESE_AT_Q2 = [3.6, 4.5, 5.35]
+GEESE_AT_Q2 = [3.4, 4.3, 5.2]
 
 # ---------------------------------------------------------------- the morning: out of the door to the puddle (question 1 at 4 s)
 active("Door", (0, 0.4))
@@ -177,9 +177,9 @@ level = o("Level1", [
     sprite("BusStop", ART + "bus_stop", (4.3, -0.05), -40),
     sprite("Skateboard", ART + "skateboard", (-7.0, Y - 0.15), 11, active=False),
     mia_node,
-    sprite("Goose1", ART + "goose", (8.5, Y + 0.66), 12, scale=GOOSE, active=False),
-    sprite("Goose2", ART + "goose", (9.5, Y + 0.66), 12, scale=GOOSE, active=False),
-    sprite("Goose3", ART + "goose", (10.5, Y + 0.66), 12, scale=GOOSE, active=False),
+    sprite("Goose1", ART + "goose", (8.5, Y + 0.78), 12, scale=GOOSE, active=False),
+    sprite("Goose2", ART + "goose", (9.5, Y + 0.78), 12, scale=GOOSE, active=False),
+    sprite("Goose3", ART + "goose", (10.5, Y + 0.78), 12, scale=GOOSE, active=False),
     sprite("Bread", ART + "bread", (2.8, -0.6), 16, scale=0.8, active=False),
     sprite("Splash", ART + "splash", (0.5, -2.3), 15, active=False),
     sprite("Splash2", ART + "splash", (1.3, -2.2), 15, active=False),

@@ -42,7 +42,7 @@ public class DriverLevelTests
     // question, wrong answer, branch, where Mia ends up (x), the dialog, questions counted
     [InlineData(0, 2, GameplayTrack.wrong1, 1.9f, "gameover", 1)]
     [InlineData(1, 1, GameplayTrack.wrong2, -3.0f, "revive", 2)]
-    [InlineData(2, 2, GameplayTrack.wrong3, 4.3f, "revive", 3)]
+    [InlineData(2, 2, GameplayTrack.wrong3, 4.1f, "revive", 3)]
     public void AWrongAnswerSwitchesTheSceneToItsBranchWhichEndsInAGameOver(int question, int wrong, GameplayTrack branch, float miaX, string dialog, int counted)
     {
         using var s = new GameSession();
