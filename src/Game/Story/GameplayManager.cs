@@ -193,42 +193,40 @@ public sealed class GameplayManager : Component
     {
         processQuestion = 0;
         yield return Wait.Until(() => Clock >= timeAnswerMain1);
-        trackTimeLine = timeAnswerMain1;
-        if (Clock < timeAnswerMain2)
-        {
-            yield return AskQuestion();
-            if (_isBreak) { BranchSwitch(); yield break; }
-            yield return Wait.Until(() => Clock >= timeCorrect1Close);
-            levelSignal!.CloseOptions();
-        }
-        processQuestion += 1;
-
+        yield return Question(timeAnswerMain1, timeAnswerMain2, timeCorrect1Close, last: false);
+        if (_isBreak) yield break;
         yield return Wait.Until(() => Clock >= timeAnswerMain2);
-        trackTimeLine = timeAnswerMain2;
-        if (Clock < timeAnswerMain3)
-        {
-            yield return AskQuestion();
-            if (_isBreak) { BranchSwitch(); yield break; }
-            yield return Wait.Until(() => Clock >= timeCorrect2Close);
-            levelSignal!.CloseOptions();
-        }
-        processQuestion += 1;
-
+        yield return Question(timeAnswerMain2, timeAnswerMain3, timeCorrect2Close, last: false);
+        if (_isBreak) yield break;
         yield return Wait.Until(() => Clock >= timeAnswerMain3);
-        trackTimeLine = timeAnswerMain3;
-        if (Clock < timeMainEnd)
-        {
-            yield return AskQuestion();
-            if (_isBreak) { BranchSwitch(); yield break; }
-            _finish = true;
-            _wait = true;
-            yield return Wait.Until(() => Clock >= timeCorrect3Close);
-            levelSignal!.CloseOptions();
-        }
-        processQuestion += 1;
-
+        yield return Question(timeAnswerMain3, timeMainEnd, timeCorrect3Close, last: true);
+        if (_isBreak) yield break;
         yield return Wait.Until(() => Clock >= timeMainEnd);
         levelSignal!.SignalVictory();
+    }
+
+    /// <summary>Asks the question that opens at <paramref name="at"/>, unless the pass started past it (before <paramref name="next"/> it is asked).</summary>
+    IEnumerator Question(float at, float next, float close, bool last)
+    {
+        trackTimeLine = at;
+        if (Clock < next)
+        {
+            yield return AskQuestion();
+            if (_isBreak)
+            {
+                BranchSwitch();
+                yield break;
+            }
+            if (last)
+            {
+                // A right last answer ends the level: the driver holds the scene once this pass is over.
+                _finish = true;
+                _wait = true;
+            }
+            yield return Wait.Until(() => Clock >= close);
+            levelSignal!.CloseOptions();
+        }
+        processQuestion += 1;
     }
 
     // The clock stops at the question until a right answer runs it again or a wrong or special one breaks the line.

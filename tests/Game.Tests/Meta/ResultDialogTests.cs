@@ -12,24 +12,13 @@ namespace Twofold.Game.Tests.Meta;
 /// <summary>The dialogs that close a level: the victory payout and its x4 offer, the revive countdown, the offline path.</summary>
 public class ResultDialogTests
 {
-    static void WinLevelOne(GameSession s)
-    {
-        s.LoadLevel(1);
-        foreach (var (q, a) in new[] { (0, 1), (1, 2), (2, 1) })
-        {
-            s.WaitForQuestion(q);
-            s.Answer(a);
-        }
-        s.WaitForOutcome();
-    }
-
     static string Label(GameSession s, string name) => s.Engine.Find(name)!.GetComponent<Text>()!.Value;
 
     [Fact]
     public void VictoryPaysTheLevelsCoinsShowsTheTopBarAndOffersFourTimesAsMuch()
     {
         using var s = new GameSession();
-        WinLevelOne(s);
+        s.WinLevel(1);
         Assert.Equal(50, CurrencySystem.GetCurrency(CurrencyType.GOLD));
         Assert.Equal("50", Label(s, "Coins"));
         Assert.Equal("200", Label(s, "CoinsX4"));
@@ -44,7 +33,7 @@ public class ResultDialogTests
     {
         using var s = new GameSession();
         var ads = PayingAds.Install(s);
-        WinLevelOne(s);
+        s.WinLevel(1);
         s.Tap("WatchX4");
         Assert.Contains("video popup_win x4_coin", ads.Requests);
         Assert.Equal(250, CurrencySystem.GetCurrency(CurrencyType.GOLD));
@@ -62,7 +51,7 @@ public class ResultDialogTests
     public void WithNoVideoToShowTheX4OfferPaysNothing()
     {
         using var s = new GameSession();
-        WinLevelOne(s);
+        s.WinLevel(1);
         s.Tap("WatchX4");
         Assert.Equal(50, CurrencySystem.GetCurrency(CurrencyType.GOLD));
     }
@@ -71,7 +60,7 @@ public class ResultDialogTests
     public void TheNextAndReplayButtonsStayHiddenForThreeSecondsThenGrowIn()
     {
         using var s = new GameSession();
-        WinLevelOne(s);
+        s.WinLevel(1);
         var next = s.Engine.Find("Next")!.Transform;
         var replay = s.Engine.Find("Replay")!.Transform;
         s.StepSeconds(2.9f);
@@ -110,11 +99,7 @@ public class ResultDialogTests
     {
         using var s = new GameSession();
         s.LoadLevel(2);
-        foreach (var (q, a) in new[] { (0, 1), (1, 1) })
-        {
-            s.WaitForQuestion(q);
-            s.Answer(a);
-        }
+        s.AnswerEach(0, 1, 1);
         s.WaitForOutcome();
         var skip = s.Engine.Find("NoThanks")!.Transform;
         Assert.Equal(0, skip.LocalScale.X);

@@ -100,11 +100,7 @@ public class SoundControllerTests
         s.Answer(1);
         Assert.Contains(Audio(s).Played, p => p.Clip == Sound.openDialog);
         s.StepUntil(() => Audio(s).Played.Any(p => p.Clip == Sound.correct), 2, "the right mark sounds");
-        foreach (var (q, a) in new[] { (1, 2), (2, 1) })
-        {
-            s.WaitForQuestion(q);
-            s.Answer(a);
-        }
+        s.AnswerEach(1, 2, 1);
         s.WaitForOutcome();
         s.StepSeconds(3.6f);
         Audio(s).ClearHistory();

@@ -9,8 +9,7 @@ namespace Twofold.Game.Tests.Story;
 /// <summary>The Cat in the Tree, the driver level: its clock stops at each question and a wrong or special answer switches the whole scene to a branch.</summary>
 public class DriverLevelTests
 {
-    // The ladder, the fish treat, climbing down.
-    static readonly int[] Right = { 1, 2, 1 };
+    static readonly int[] Right = StoryPlay.RightAnswers[2];
 
     static SceneObject Mia(GameSession s) => s.Levels.currentLevelGO!.Transform.Find("Mia")!.Object;
 

@@ -90,13 +90,7 @@ public class LevelProgressTests
     public void WinningTheLastLevelThereIsLeadsToTheComingSoonPopUpWhoseButtonStartsTheStoryAgain()
     {
         using var s = new GameSession();
-        s.LoadLevel(2);
-        foreach (var (q, a) in new[] { (0, 1), (1, 2), (2, 1) })
-        {
-            s.WaitForQuestion(q);
-            s.Answer(a);
-        }
-        s.WaitForOutcome();
+        s.WinLevel(2);
         s.StepSeconds(3.6f);
         s.Tap("Next");
         s.StepSeconds(0.3f);
@@ -114,13 +108,7 @@ public class LevelProgressTests
     public void ProgressCoinsAndUnlockMarksSurviveClosingTheGame()
     {
         using var s = new GameSession();
-        s.LoadLevel(1);
-        foreach (var (q, a) in new[] { (0, 1), (1, 2), (2, 1) })
-        {
-            s.WaitForQuestion(q);
-            s.Answer(a);
-        }
-        s.WaitForOutcome();
+        s.WinLevel(1);
         Assert.True(s.Levels.CheckLevelUnclocked(0, 1));
         s.Restart();
         Assert.Equal((2, 2), (LevelManager.LastestLevel, LevelManager.LastLevelPlay));

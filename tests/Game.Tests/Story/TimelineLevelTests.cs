@@ -10,8 +10,7 @@ namespace Twofold.Game.Tests.Story;
 /// <summary>Morning Rush, the timeline level the game opens with, played through its answer panel.</summary>
 public class TimelineLevelTests
 {
-    // The level's right answers: the plank, the bread, the wave.
-    static readonly int[] Right = { 1, 2, 1 };
+    static readonly int[] Right = StoryPlay.RightAnswers[1];
 
     static PlayableDirector Director(GameSession s) => s.Game.currentDirector!;
 
@@ -20,14 +19,7 @@ public class TimelineLevelTests
     {
         using var log = new LogCapture();
         using var s = new GameSession();
-        s.LoadLevel(1);
-        for (int q = 0; q < 3; q++)
-        {
-            s.WaitForQuestion(q);
-            Assert.Equal(q, s.Levels.currentSubLevel);
-            s.Answer(Right[q]);
-        }
-        s.WaitForOutcome();
+        s.WinLevel(1);
         Assert.True(VictoryDialog.Instance.IsLive());
         Assert.Equal((2, 2), (LevelManager.LastLevelPlay, LevelManager.LastestLevel));
         Assert.Equal((3, true), (s.Levels.currentSubLevel, s.Levels.lastAnswerState));
@@ -166,10 +158,7 @@ public class TimelineLevelTests
         Assert.InRange(Director(s).Time, 35.5, 35.6);
         s.StepSeconds(0.2f);
         Assert.False(ReviveDialog.Instance.IsLive());
-        s.WaitForQuestion(1);
-        s.Answer(Right[1]);
-        s.WaitForQuestion(2);
-        s.Answer(Right[2]);
+        s.AnswerEach(1, Right[1], Right[2]);
         s.WaitForOutcome();
         Assert.True(VictoryDialog.Instance.IsLive());
     }

@@ -10,16 +10,6 @@ namespace Twofold.Game.Tests.Story;
 /// <summary>What a won level leads to: the interstitial rule, the rating rule and the victory dialog.</summary>
 public class VictoryFlowTests
 {
-    static void WinLevelOne(GameSession s)
-    {
-        foreach (var (q, a) in new[] { (0, 1), (1, 2), (2, 1) })
-        {
-            s.WaitForQuestion(q);
-            s.Answer(a);
-        }
-        s.WaitForOutcome();
-    }
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(2, true)]
@@ -29,8 +19,7 @@ public class VictoryFlowTests
         using var s = new GameSession();
         var ads = PayingAds.Install(s);
         GameManager.firstTimeShowInter = firstTimeShowInter;
-        s.LoadLevel(1);
-        WinLevelOne(s);
+        s.WinLevel(1);
         Assert.True(VictoryDialog.Instance.IsLive());
         Assert.Equal(asked, ads.Requests.Contains("interstitial win_level"));
     }
@@ -40,14 +29,13 @@ public class VictoryFlowTests
     {
         using var s = new GameSession();
         var ads = PayingAds.Install(s);
-        s.LoadLevel(1);
-        WinLevelOne(s);
+        s.WinLevel(1);
         Assert.False(RateDialog.Instance.IsLive());
         Assert.Equal(1, LevelManager.levelPlayCount);
         s.StepSeconds(3.6f);
         s.Tap("Replay");
         s.StepUntil(() => s.Levels.currentLevelGO.IsLive() && !VictoryDialog.Instance.IsLive(), 2, "the level is replayed");
-        WinLevelOne(s);
+        s.WinLevel(1);
         Assert.True(RateDialog.Instance.IsLive());
         Assert.True(VictoryDialog.Instance.IsLive());
         Assert.Equal(1, RateDialog.countShowRate);

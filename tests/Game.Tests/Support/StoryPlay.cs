@@ -10,6 +10,31 @@ public static class StoryPlay
     /// <summary>Seconds a level may take to reach its next question or its end.</summary>
     public const float QuestionWait = 40;
 
+    /// <summary>The right answers of each question of World0's levels, as the stories are written.</summary>
+    public static readonly IReadOnlyDictionary<int, int[]> RightAnswers = new Dictionary<int, int[]>
+    {
+        [1] = new[] { 1, 2, 1 },   // the plank, the bread, the wave
+        [2] = new[] { 1, 2, 1 },   // the ladder, the fish treat, climbing down
+    };
+
+    /// <summary>Answers the questions from <paramref name="firstQuestion"/> on, waiting for each, with the answers given in order.</summary>
+    public static void AnswerEach(this GameSession s, int firstQuestion, params int[] answers)
+    {
+        for (int i = 0; i < answers.Length; i++)
+        {
+            s.WaitForQuestion(firstQuestion + i);
+            s.Answer(answers[i]);
+        }
+    }
+
+    /// <summary>Loads the level and answers every question right, up to its victory dialog.</summary>
+    public static void WinLevel(this GameSession s, int level)
+    {
+        s.LoadLevel(level);
+        s.AnswerEach(0, RightAnswers[level]);
+        s.WaitForOutcome();
+    }
+
     /// <summary>Loads serial level <paramref name="level"/> of world 0 (level 1 is what the game opens by itself).</summary>
     public static void LoadLevel(this GameSession s, int level)
     {
