@@ -36,6 +36,7 @@ public class TimelineLevelTests
     public void AWrongAnswerPlaysItsMishapAndEndsInAGameOver(int question, int wrong, string dialog, int counted)
     {
         using var s = new GameSession();
+        var ads = PayingAds.Install(s);
         s.ReachQuestion(1, question);
         s.Answer(wrong);
         // The panel marks the answer wrong and closes while the mishap plays.
@@ -46,6 +47,8 @@ public class TimelineLevelTests
         Assert.False(s.Levels.lastAnswerState);
         Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
         Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());
+        // Only a game over before the revive point goes through an interstitial first.
+        Assert.Equal(dialog == "gameover", ads.Requests.Contains("interstitial first_lose"));
         Assert.Equal(DirectorState.Paused, Director(s).State);
         Assert.Equal(1, LevelManager.LastestLevel);
     }
