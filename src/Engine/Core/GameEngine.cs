@@ -50,6 +50,11 @@ public sealed class GameEngine : IDisposable
     readonly List<Component> _components = new(1024);
     readonly List<Component> _pendingStart = new();
     readonly List<Renderer> _renderers = new();
+    // Components by the per-frame calls they override, in registration order: a frame visits only those.
+    readonly List<Component> _fixedUpdaters = new();
+    readonly List<Component> _updaters = new(1024);
+    readonly List<Component> _lateUpdaters = new();
+    readonly List<Component> _guiComponents = new();
     readonly List<Routine> _routines = new(1024);
     readonly List<DelayedCall> _invokes = new();
     readonly List<object> _destroyQueue = new();
@@ -103,6 +108,10 @@ public sealed class GameEngine : IDisposable
         c.Traits = ComponentTraits.Of(c.GetType());
         _components.Add(c);
         if (c is Renderer r) _renderers.Add(r);
+        if (c.Traits.FixedUpdate) _fixedUpdaters.Add(c);
+        if (c.Traits.Update) _updaters.Add(c);
+        if (c.Traits.LateUpdate) _lateUpdaters.Add(c);
+        if (c.Traits.OnGui) _guiComponents.Add(c);
     }
 
     internal void EnqueueStart(Component c)
@@ -438,6 +447,10 @@ public sealed class GameEngine : IDisposable
         _componentsDirty = false;
         _components.RemoveAll(static c => c.IsDestroyed);
         _renderers.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _guiComponents.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -469,11 +482,11 @@ public sealed class GameEngine : IDisposable
             steps++;
             Time.FixedTime += fdt;
             Time.InFixedStep = true;
-            int count = _components.Count;
+            int count = _fixedUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.FixedUpdate && c.Started && c.IsActiveAndEnabled)
+                var c = _fixedUpdaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.FixedUpdate(); }
                     catch (Exception e) { LogFailure(c, "FixedUpdate", e); }
@@ -487,11 +500,11 @@ public sealed class GameEngine : IDisposable
 
         // 4. Update
         {
-            int count = _components.Count;
+            int count = _updaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.Update && c.Started && c.IsActiveAndEnabled)
+                var c = _updaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.Update(); }
                     catch (Exception e) { LogFailure(c, "Update", e); }
@@ -506,11 +519,11 @@ public sealed class GameEngine : IDisposable
 
         // 6. LateUpdate
         {
-            int count = _components.Count;
+            int count = _lateUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.LateUpdate && c.Started && c.IsActiveAndEnabled)
+                var c = _lateUpdaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.LateUpdate(); }
                     catch (Exception e) { LogFailure(c, "LateUpdate", e); }
@@ -529,11 +542,11 @@ public sealed class GameEngine : IDisposable
 
         // 9. overlay
         {
-            int count = _components.Count;
+            int count = _guiComponents.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.OnGui && c.Started && c.IsActiveAndEnabled)
+                var c = _guiComponents[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.OnGui(); }
                     catch (Exception e) { LogFailure(c, "OnGui", e); }
