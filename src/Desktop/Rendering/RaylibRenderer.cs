@@ -30,8 +30,9 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>Pictures up to this size (either side) share atlas pages once they have been drawn on a few frames.</summary>
     public int AtlasMaxPicture { get; set; } = 512;
-    public int AtlasPageSize { get; set; } = 2048;
-    public int AtlasMaxPages { get; set; } = 6;
+    /// <summary>Pages are opened one at a time as pictures need room; a small page costs a quarter of a big one's memory, and its mipmaps a quarter of the time.</summary>
+    public int AtlasPageSize { get; set; } = 1024;
+    public int AtlasMaxPages { get; set; } = 24;
     /// <summary>Pictures in atlas pages now.</summary>
     public int AtlasEntryCount => _atlas.Count;
     public int AtlasPageCount => _pages.Count;
