@@ -22,7 +22,15 @@ public sealed class DesktopHost
     public int WindowHeight { get; init; } = StartHeight;
     public string? ResourcesRoot { get; init; }
     public string? UserDataFolder { get; init; }
+    /// <summary>
+    /// Ask for a 4× multisampled window; null reads the TWOFOLD_MSAA environment variable ("4" or "on" turns it on).
+    /// Off by default: the art is antialiased when it is rasterised, so multisampling changes no visible edge, and
+    /// under software GL it made the gallery frame 1.6–2× slower and the window's buffers four times larger.
+    /// </summary>
+    public bool? Msaa { get; init; }
     public GameEngine Engine { get; private set; } = null!;
+
+    public const string MsaaVariable = "TWOFOLD_MSAA";
 
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public (int X, int Y, int Width, int Height) Viewport { get; private set; }
@@ -39,7 +47,8 @@ public sealed class DesktopHost
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; _signalQuit = true; });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        bool msaa = Msaa ?? MsaaSetting(Environment.GetEnvironmentVariable(MsaaVariable));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold");
         if (!Raylib.IsWindowReady())
         {
@@ -116,6 +125,19 @@ public sealed class DesktopHost
         }
         Raylib.ClearBackground(Letterbox);
         Raylib.DrawRectangle(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height, fill);
+    }
+
+    /// <summary>Reads the multisampling setting: unset, "0", "off" or "false" is off; "4", "on" or "true" is on; anything else is one logged error and off.</summary>
+    public static bool MsaaSetting(string? value)
+    {
+        switch (value?.Trim().ToLowerInvariant())
+        {
+            case null or "" or "0" or "off" or "false": return false;
+            case "4" or "on" or "true": return true;
+            default:
+                Log.Error($"{MsaaVariable}='{value}' is not a multisampling setting (0, off, 4 or on); multisampling stays off");
+                return false;
+        }
     }
 
     /// <summary>Asks the loop to end after this frame, as closing the window would.</summary>

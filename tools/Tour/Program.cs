@@ -5,7 +5,7 @@ namespace Twofold.Tools.Tour;
 /// <summary>Screenshot tour: runs scripted steps on a scene in a real window and saves PNGs.</summary>
 public static class Program
 {
-    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES[,SPRITES]] [--bare] [--no-atlas]\n" +
+    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES[,SPRITES]] [--bare] [--no-atlas] [--msaa]\n" +
                          "       Tour --stress SPRITES[,SPRITES] --bench FRAMES [--bare] ...   (an empty scene with only the stress sprites)";
 
     public static int Main(string[] args)
@@ -14,7 +14,7 @@ public static class Program
         var sizes = new List<(int W, int H)>();
         int bench = 0, warmup = 60;
         var stress = new List<int>();
-        bool noAtlas = false, bare = false;
+        bool noAtlas = false, bare = false, msaa = false;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -30,6 +30,7 @@ public static class Program
                         break;
                     case "--bare": bare = true; break;
                     case "--no-atlas": noAtlas = true; break;
+                    case "--msaa": msaa = true; break;
                     case "--size":
                         foreach (var s in args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries))
                         {
@@ -85,6 +86,7 @@ public static class Program
                 StressSprites = sprites,
                 Bare = bare,
                 NoAtlas = noAtlas,
+                Msaa = msaa,
             };
             result = Math.Max(result, runner.Run());
         }

@@ -24,6 +24,8 @@ public sealed class TourRunner
     public int StressSprites { get; init; }
     /// <summary>Give every picture its own texture (to compare with the atlas).</summary>
     public bool NoAtlas { get; init; }
+    /// <summary>Ask for a 4× multisampled window, as the game can (to compare the two).</summary>
+    public bool Msaa { get; init; }
     /// <summary>Also time a bare Raylib loop drawing the stress sprites' quads and print both side by side.</summary>
     public bool Bare { get; init; }
 
@@ -47,7 +49,7 @@ public sealed class TourRunner
         Directory.CreateDirectory(saveFolder);
         Log.Written += OnLog;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold tour");
         Raylib.SetTargetFPS(BenchFrames > 0 ? 0 : 60);
         try
