@@ -49,10 +49,17 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool msaa = Msaa ?? MsaaSetting(Environment.GetEnvironmentVariable(MsaaVariable));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        // Opening the window is the slowest part of starting and must happen on this thread; the engine, its sound
+        // device and the scene's template load beside it. Objects are made here, after the window is open.
+        var loading = Task.Run(() => LoadEngine(userData));
         Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold");
+        var (engine, template) = loading.GetAwaiter().GetResult();
+        Engine = engine;
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
+            DesktopServices.Shutdown(Engine);
+            Engine.Dispose();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -60,20 +67,12 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(60);
 
         UpdateViewport();
-        Engine = new GameEngine(new EngineOptions
-        {
-            ResourcesRoot = ResourcesRoot ?? ResourceStore.FindDefaultRoot(),
-            UserDataFolder = userData,
-            ScreenWidth = Viewport.Width,
-            ScreenHeight = Viewport.Height,
-        });
-        foreach (var setup in HostSetup.Actions) setup(Engine, false);
-        DesktopServices.Install(Engine);
-
-        var template = Engine.Resources.LoadTemplate(Scene);
+        Engine.Screen.SetSize(Viewport.Width, Viewport.Height);
         if (template == null)
         {
             Log.Error("scene '" + Scene + "' did not load");
+            DesktopServices.Shutdown(Engine);
+            Engine.Dispose();
             Raylib.CloseWindow();
             return 1;
         }
@@ -111,6 +110,21 @@ public sealed class DesktopHost
         Log.Info("closed");
         Log.CloseFile();
         return 0;
+    }
+
+    /// <summary>The engine at the size the window asks for (the first frame sets the real one), its services, and the scene's template.</summary>
+    (GameEngine Engine, Template? Scene) LoadEngine(string userData)
+    {
+        var engine = new GameEngine(new EngineOptions
+        {
+            ResourcesRoot = ResourcesRoot ?? ResourceStore.FindDefaultRoot(),
+            UserDataFolder = userData,
+            ScreenWidth = WindowWidth,
+            ScreenHeight = WindowHeight,
+        });
+        foreach (var setup in HostSetup.Actions) setup(engine, false);
+        DesktopServices.Install(engine);
+        return (engine, engine.Resources.LoadTemplate(Scene));
     }
 
     // One clear when the viewport fills the window; bars only when the window's aspect is not 9:16.

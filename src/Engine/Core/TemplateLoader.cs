@@ -238,9 +238,13 @@ internal static class TemplateLoader
     static Type? SearchLoaded(string name)
     {
         Type? found = null;
+        var engine = typeof(Component).Assembly;
+        var engineName = engine.GetName().Name;
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (asm.IsDynamic) continue;
+            // Only the engine and assemblies built on it can hold components; the framework's thousands of types are skipped.
+            if (asm != engine && !asm.GetReferencedAssemblies().Any(r => r.Name == engineName)) continue;
             Type[] types;
             try { types = asm.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = e.Types.Where(x => x != null).ToArray()!; }
