@@ -17,5 +17,5 @@ for (int i = start + 1; ; i++)
     store.SetFloat("half", i / 2f);
     store.SetString("text", "value-" + i + new string('x', i % 300));
     if (i % 2 == 0) store.Save(); // alternate synchronous saves and background flushes
-    else store.FlushIfDirtyForTest();
+    else store.FlushInBackground();
 }

@@ -38,8 +38,8 @@ sealed class Spinner : Component
 {
     public static long Total;
     float _angle;
-    protected internal override void Start() => StartRoutine(Tick());
-    protected internal override void Update() => _angle += 90f * Time.DeltaTime;
+    protected override void Start() => StartRoutine(Tick());
+    protected override void Update() => _angle += 90f * Time.DeltaTime;
     IEnumerator Tick()
     {
         while (true)

@@ -8,7 +8,7 @@ public sealed class ImpactCounter : Component
 {
     public static int Hard;
 
-    protected internal override void OnCollisionEnter(Collision2D collision)
+    protected override void OnCollisionEnter(Collision2D collision)
     {
         if (collision.RelativeVelocity.LengthSquared() > 15 && collision.ContactCount > 0) Hard++;
     }

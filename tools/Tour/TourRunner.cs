@@ -58,14 +58,15 @@ public sealed class TourRunner
             _renderer = new RaylibRenderer();
             if (NoAtlas) _renderer.AtlasMaxPicture = 0;
             UpdateViewport();
-            _engine = new GameEngine(new EngineOptions
+            _engine = EngineBootstrap.Create(new EngineOptions
             {
                 ResourcesRoot = ResourcesRoot,
                 UserDataFolder = saveFolder,
                 ScreenWidth = (int)_viewport.Z,
                 ScreenHeight = (int)_viewport.W,
+                // The game's components, and the tour's own demo ones (a scrolling backdrop).
+                ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly, typeof(TourRunner).Assembly },
             });
-            foreach (var setup in HostSetup.Actions) setup(_engine, false);
             _engine.DrawHandler = list =>
             {
                 long t0 = Stopwatch.GetTimestamp();

@@ -39,11 +39,6 @@ public sealed class AudioClip
     public byte[]? EncodedData { get; }
 
     // Names game code written against a familiar engine API expects.
-    public string name => Name;
-    public float length => Duration;
-    public int channels => Channels;
-    public int frequency => SampleRate;
-    public long samples => FrameCount;
 
     /// <summary>
     /// Interleaved PCM in [-1, 1], decoded on first call and kept. A long stereo loop is tens of MB, so

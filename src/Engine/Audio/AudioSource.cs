@@ -94,13 +94,6 @@ public sealed class AudioSource : Component
     }
 
     // Names game code written against a familiar engine API expects.
-    public AudioClip? clip { get => Clip; set => Clip = value; }
-    public float volume { get => Volume; set => Volume = value; }
-    public bool loop { get => Loop; set => Loop = value; }
-    public bool mute { get => Mute; set => Mute = value; }
-    public bool playOnAwake { get => PlayOnAwake; set => PlayOnAwake = value; }
-    public bool isPlaying => IsPlaying;
-    public float time { get => Time; set => Time = value; }
 
     float EffectiveVolume => _mute ? 0f : _volume;
 
@@ -109,7 +102,7 @@ public sealed class AudioSource : Component
         get
         {
             var engine = Object.Engine ?? GameEngine.Current;
-            return engine == null ? null : AudioSystem.For(engine).Backend;
+            return engine == null ? null : engine.GetOrAddSystem<AudioSystem>().Backend;
         }
     }
 
@@ -171,14 +164,14 @@ public sealed class AudioSource : Component
         Backend?.SetPaused(_voice, false);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake && _clip != null) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 
     void StopMain()
     {

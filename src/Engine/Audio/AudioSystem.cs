@@ -18,9 +18,6 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
-    /// <summary>The audio system of an engine, added if the host has not added it yet.</summary>
-    public static AudioSystem For(GameEngine engine) => engine.GetSystem<AudioSystem>() ?? engine.AddSystem(new AudioSystem());
-
     public override void LateUpdate() => Backend.Update(Engine.Time.UnscaledDeltaTime);
 
     public override void ApplicationPause(bool paused) => Backend.SetApplicationPaused(paused);

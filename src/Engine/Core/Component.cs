@@ -10,9 +10,7 @@ public abstract class Component
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => _object ?? throw new InvalidOperationException(GetType().Name + " is not attached");
-    public SceneObject gameObject => Object;
     public Transform Transform => Object.Transform;
-    public Transform transform => Transform;
     public string Name => Object.Name;
 
     bool _enabled = true;
@@ -39,7 +37,6 @@ public abstract class Component
         }
     }
 
-    public bool enabled { get => Enabled; set => Enabled = value; }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && _object != null && _object.ActiveInHierarchy && !IsDestroyed;
@@ -68,7 +65,7 @@ public abstract class Component
 
     internal void HandleDeactivated()
     {
-        Object.Engine?.StopRoutinesOf(this);
+        Object.Engine?.Routines.StopAllOf(this);
         if (EnabledCalled)
         {
             EnabledCalled = false;
@@ -82,45 +79,63 @@ public abstract class Component
         catch (Exception e) { Log.Error($"{GetType().Name}.{what} on '{_object?.Path}': {e}"); }
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnBecameInvisible() { }
-    protected internal virtual void OnBecameVisible() { }
+    // Lifecycle: overridden by behaviours, called only by the engine (through the Run* trampolines below).
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnBecameInvisible() { }
+    protected virtual void OnBecameVisible() { }
     /// <summary>Immediate-mode overlay drawing after the scene is drawn.</summary>
-    protected internal virtual void OnGui() { }
+    protected virtual void OnGui() { }
 
     // Contact callbacks, called by the physics system after each step on every component of both objects.
-    protected internal virtual void OnCollisionEnter(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionExit(Physics.Collision2D collision) { }
-    protected internal virtual void OnCollisionStay(Physics.Collision2D collision) { }
-    protected internal virtual void OnTriggerEnter(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerExit(Physics.Collider2D other) { }
-    protected internal virtual void OnTriggerStay(Physics.Collider2D other) { }
+    protected virtual void OnCollisionEnter(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionExit(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionStay(Physics.Collision2D collision) { }
+    protected virtual void OnTriggerEnter(Physics.Collider2D other) { }
+    protected virtual void OnTriggerExit(Physics.Collider2D other) { }
+    protected virtual void OnTriggerStay(Physics.Collider2D other) { }
+
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
+    internal void RunApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void RunApplicationQuit() => OnApplicationQuit();
+    internal void RunBecameInvisible() => OnBecameInvisible();
+    internal void RunBecameVisible() => OnBecameVisible();
+    internal void RunGui() => OnGui();
+    internal void RunCollisionEnter(Physics.Collision2D collision) => OnCollisionEnter(collision);
+    internal void RunCollisionExit(Physics.Collision2D collision) => OnCollisionExit(collision);
+    internal void RunCollisionStay(Physics.Collision2D collision) => OnCollisionStay(collision);
+    internal void RunTriggerEnter(Physics.Collider2D other) => OnTriggerEnter(other);
+    internal void RunTriggerExit(Physics.Collider2D other) => OnTriggerExit(other);
+    internal void RunTriggerStay(Physics.Collider2D other) => OnTriggerStay(other);
 
     // Routines and delayed calls
 
     /// <summary>Starts a stepped routine owned by this component; it runs to its first yield now.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Engine.StartRoutine(this, routine);
-    public Routine StartCoroutine(IEnumerator routine) => StartRoutine(routine);
-    public void StopRoutine(Routine? routine) { if (routine != null) Engine.StopRoutine(routine); }
-    public void StopCoroutine(Routine? routine) => StopRoutine(routine);
-    public void StopAllRoutines() => Engine.StopRoutinesOf(this, invokesToo: false);
-    public void StopAllCoroutines() => StopAllRoutines();
+    public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
+    public void StopRoutine(Routine? routine) { if (routine != null) RoutineScheduler.Stop(routine); }
+    public void StopAllRoutines() => Engine.Routines.StopAllOf(this, invokesToo: false);
 
     /// <summary>Calls the parameterless method of that name after delay seconds of scaled time.</summary>
-    public void Invoke(string methodName, float delay) => Engine.Invoke(this, methodName, delay, -1);
-    public void InvokeRepeating(string methodName, float delay, float interval) => Engine.Invoke(this, methodName, delay, interval);
-    public void CancelInvoke(string methodName) => Engine.CancelInvoke(this, methodName);
-    public void CancelInvoke() => Engine.CancelInvoke(this, null);
-    public bool IsInvoking(string methodName) => Engine.IsInvoking(this, methodName);
+    public void Invoke(string methodName, float delay) => Engine.Routines.Invoke(this, methodName, delay, -1);
+    public void InvokeRepeating(string methodName, float delay, float interval) => Engine.Routines.Invoke(this, methodName, delay, interval);
+    public void CancelInvoke(string methodName) => Engine.Routines.CancelInvoke(this, methodName);
+    public void CancelInvoke() => Engine.Routines.CancelInvoke(this, null);
+    public bool IsInvoking(string methodName) => Engine.Routines.IsInvoking(this, methodName);
 
     GameEngine Engine => Object.Engine ?? throw new InvalidOperationException("object is not in a scene");
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using Twofold.Engine.Rendering;
 
 namespace Twofold.Engine;
@@ -13,7 +11,8 @@ public sealed class GameEngine : IDisposable
     /// <summary>The running engine (the one most recently created and not disposed).</summary>
     public static GameEngine? Current => _threadCurrent ?? _current;
 
-    public GameEngine(EngineOptions? options = null)
+    /// <summary>A bare engine with no modules; hosts make theirs through <see cref="Hosting.EngineBootstrap.Create"/>.</summary>
+    internal GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         Options = options;
@@ -21,11 +20,11 @@ public sealed class GameEngine : IDisposable
         Screen = new ScreenState(options.ScreenWidth, options.ScreenHeight);
         Input = new InputState();
         Prefs = new PreferencesStore(Path.Combine(options.UserDataFolder, "prefs.json"));
-        Resources = new ResourceStore(options.ResourcesRoot);
-        Platform = options.Platform ?? new DesktopPlatform();
+        Resources = new ResourceStore(options.ResourcesRoot, new ComponentTypes(options.ComponentAssemblies));
+        Platform = options.Platform ?? new Hosting.DesktopPlatform();
+        Routines = new RoutineScheduler(Time);
         _current = this;
         _threadCurrent = this;
-        EngineModules.EnsureRegistered();
     }
 
     public EngineOptions Options { get; }
@@ -36,9 +35,14 @@ public sealed class GameEngine : IDisposable
     public ResourceStore Resources { get; }
     public IPlatform Platform { get; set; }
 
+    /// <summary>Every component's routines and delayed calls.</summary>
+    internal RoutineScheduler Routines { get; }
+
     /// <summary>Set by Quit; the host ends its loop when it sees this.</summary>
     public bool QuitRequested { get; private set; }
-    public bool IsPaused { get; private set; }
+
+    /// <summary>True while any pause reason is held.</summary>
+    public bool IsPaused => _pauseHolds.Count > 0;
 
     /// <summary>Called at step 8 with the sorted render list (the host's renderer).</summary>
     public Action<RenderList>? DrawHandler { get; set; }
@@ -55,12 +59,13 @@ public sealed class GameEngine : IDisposable
     readonly List<Component> _updaters = new(1024);
     readonly List<Component> _lateUpdaters = new();
     readonly List<Component> _guiComponents = new();
-    readonly List<Routine> _routines = new(1024);
-    readonly List<DelayedCall> _invokes = new();
     readonly List<object> _destroyQueue = new();
     readonly List<EngineSystem> _systems = new();
     EngineSystem[] _systemRun = Array.Empty<EngineSystem>();
     readonly Dictionary<Type, object> _services = new();
+    readonly Dictionary<PauseReason, int> _pauseHolds = new();
+    bool _toldPaused;
+    bool _tellingPause;
     bool _componentsDirty;
     bool _drawingBegun;
     float _fixedAccumulator;
@@ -73,8 +78,10 @@ public sealed class GameEngine : IDisposable
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.Engine = this;
-        _systems.Add(system);
-        _systems.Sort((a, b) => a.Priority.CompareTo(b.Priority));
+        // By priority, and in the order added among equals (a stable sort, unlike List.Sort).
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Priority > system.Priority) at--;
+        _systems.Insert(at, system);
         // Phases walk a copy, so a system added from inside one (created lazily on first use) does not break it.
         _systemRun = _systems.ToArray();
         return system;
@@ -86,6 +93,9 @@ public sealed class GameEngine : IDisposable
             if (s is T t) return t;
         return null;
     }
+
+    /// <summary>The engine's system of this type, added now if the host did not add one (a bare engine in a test).</summary>
+    public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -192,189 +202,6 @@ public sealed class GameEngine : IDisposable
         foreach (var c in o.Transform.ChildList) CollectAll(c.Object, match, list);
     }
 
-    // ---- routines and delayed calls
-
-    internal Routine StartRoutine(Component owner, IEnumerator body)
-    {
-        ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine(owner, body);
-        if (!owner.Object.ActiveInHierarchy || owner.IsDestroyed)
-        {
-            Log.Warning($"routine not started: '{owner.Object.Path}' is inactive");
-            r.IsDone = true;
-            return r;
-        }
-        _routines.Add(r);
-        Advance(r);
-        return r;
-    }
-
-    internal void StopRoutine(Routine r) => r.IsDone = true;
-
-    internal void StopRoutinesOf(Component owner, bool invokesToo = true)
-    {
-        foreach (var r in _routines)
-            if (r.Owner == owner) r.IsDone = true;
-        if (invokesToo) CancelInvoke(owner, null);
-    }
-
-    internal void Invoke(Component owner, string name, float delay, float interval)
-    {
-        var method = FindMethod(owner.GetType(), name);
-        if (method == null)
-        {
-            Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{name}'");
-            return;
-        }
-        if (!owner.Object.ActiveInHierarchy) return;
-        _invokes.Add(new DelayedCall(owner, name, method, Time.TimeSinceStart + Math.Max(0, delay), interval));
-    }
-
-    internal void CancelInvoke(Component owner, string? name)
-    {
-        foreach (var d in _invokes)
-            if (d.Owner == owner && (name == null || d.Name == name)) d.Cancelled = true;
-    }
-
-    internal bool IsInvoking(Component owner, string name)
-    {
-        foreach (var d in _invokes)
-            if (d.Owner == owner && d.Name == name && !d.Cancelled) return true;
-        return false;
-    }
-
-    static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
-
-    static MethodInfo? FindMethod(Type type, string name)
-    {
-        lock (MethodCache)
-        {
-            if (MethodCache.TryGetValue((type, name), out var m)) return m;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            MethodCache[(type, name)] = m;
-            return m;
-        }
-    }
-
-    /// <summary>Runs a routine until it yields something to wait for, or ends.</summary>
-    void Advance(Routine r)
-    {
-        while (!r.IsDone)
-        {
-            var top = r.Stack.Peek();
-            bool moved;
-            try { moved = top.MoveNext(); }
-            catch (Exception e)
-            {
-                Log.Error($"routine on '{r.Owner.Object.Path}' ({r.Owner.GetType().Name}) failed: {e}");
-                r.IsDone = true;
-                return;
-            }
-            if (r.IsDone) return;
-            if (!moved)
-            {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.IsDone = true; return; }
-                continue;
-            }
-            r.YieldFrame = Time.FrameCount;
-            switch (top.Current)
-            {
-                case null:
-                    r.Kind = Routine.WaitKind.NextFrame;
-                    return;
-                case WaitSeconds s:
-                    r.Kind = s.Realtime ? Routine.WaitKind.RealUntil : Routine.WaitKind.ScaledUntil;
-                    r.WakeTime = (s.Realtime ? Time.UnscaledTime : Time.TimeSinceStart) + s.Duration;
-                    return;
-                case WaitCondition c:
-                    r.Kind = c.Until ? Routine.WaitKind.Until : Routine.WaitKind.While;
-                    r.Condition = c.Condition;
-                    return;
-                case WaitEndOfFrame:
-                    r.Kind = Routine.WaitKind.EndOfFrame;
-                    return;
-                case WaitFixedStep:
-                    r.Kind = Routine.WaitKind.FixedStep;
-                    return;
-                case Routine child:
-                    if (child.IsDone) continue;
-                    r.Kind = Routine.WaitKind.Child;
-                    r.Child = child;
-                    return;
-                case IEnumerator nested:
-                    r.Stack.Push(nested);
-                    continue;
-                default:
-                    r.Kind = Routine.WaitKind.NextFrame;
-                    return;
-            }
-        }
-    }
-
-    bool Ready(Routine r)
-    {
-        switch (r.Kind)
-        {
-            case Routine.WaitKind.NextFrame: return Time.FrameCount > r.YieldFrame;
-            case Routine.WaitKind.ScaledUntil: return Time.FrameCount > r.YieldFrame && Time.TimeSinceStart >= r.WakeTime - 1e-6;
-            case Routine.WaitKind.RealUntil: return Time.FrameCount > r.YieldFrame && Time.UnscaledTime >= r.WakeTime - 1e-6;
-            case Routine.WaitKind.Child: return r.Child!.IsDone;
-            case Routine.WaitKind.Until:
-            case Routine.WaitKind.While:
-                bool v;
-                try { v = r.Condition!(); }
-                catch (Exception e)
-                {
-                    Log.Error($"routine condition on '{r.Owner.Object.Path}' failed: {e}");
-                    r.IsDone = true;
-                    return false;
-                }
-                return r.Kind == Routine.WaitKind.Until ? v : !v;
-            default: return false;
-        }
-    }
-
-    void RunRoutines(Routine.WaitKind? only)
-    {
-        int count = _routines.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var r = _routines[i];
-            if (r.IsDone) continue;
-            bool go = only == null
-                ? r.Kind != Routine.WaitKind.EndOfFrame && r.Kind != Routine.WaitKind.FixedStep && Ready(r)
-                : r.Kind == only;
-            if (go && !r.IsDone) Advance(r);
-        }
-        int w = 0;
-        for (int i = 0; i < _routines.Count; i++)
-        {
-            var r = _routines[i];
-            if (!r.IsDone) _routines[w++] = r;
-        }
-        if (w < _routines.Count) _routines.RemoveRange(w, _routines.Count - w);
-    }
-
-    void RunInvokes()
-    {
-        if (_invokes.Count == 0) return;
-        float now = Time.TimeSinceStart;
-        int count = _invokes.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var d = _invokes[i];
-            if (d.Cancelled || d.Due > now + 1e-6) continue;
-            if (d.Owner.IsDestroyed || !d.Owner.Object.ActiveInHierarchy) { d.Cancelled = true; continue; }
-            if (d.Interval > 0) d.Due += Math.Max(d.Interval, 1e-4f);
-            else d.Cancelled = true;
-            try { d.Method.Invoke(d.Owner, null); }
-            catch (TargetInvocationException e) { Log.Error($"Invoke {d.Name} on '{d.Owner.Object.Path}' failed: {e.InnerException}"); }
-        }
-        _invokes.RemoveAll(static d => d.Cancelled);
-    }
-
     // ---- destruction
 
     internal void QueueDestroy(object target) => _destroyQueue.Add(target);
@@ -428,15 +255,15 @@ public sealed class GameEngine : IDisposable
     void ReallyDestroy(Component c, bool fromObject = false)
     {
         if (c.IsDestroyed) return;
-        StopRoutinesOf(c);
+        Routines.StopAllOf(c);
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            c.SafeCall(c.OnDisable, "OnDisable");
+            c.SafeCall(c.RunOnDisable, "OnDisable");
         }
-        if (c.Awoken) c.SafeCall(c.OnDestroy, "OnDestroy");
+        if (c.Awoken) c.SafeCall(c.RunOnDestroy, "OnDestroy");
         c.IsDestroyed = true;
-        StopRoutinesOf(c); // and whatever OnDisable/OnDestroy started on the still-active object
+        Routines.StopAllOf(c); // and whatever OnDisable/OnDestroy started on the still-active object
         if (!fromObject) c.Object.ComponentList.Remove(c);
         _componentsDirty = true;
     }
@@ -488,12 +315,12 @@ public sealed class GameEngine : IDisposable
                 var c = _fixedUpdaters[i];
                 if (c.Started && c.IsActiveAndEnabled)
                 {
-                    try { c.FixedUpdate(); }
+                    try { c.RunFixedUpdate(); }
                     catch (Exception e) { LogFailure(c, "FixedUpdate", e); }
                 }
             }
             foreach (var s in _systemRun) { try { s.FixedStep(fdt); } catch (Exception e) { Log.Error($"{s.GetType().Name}.FixedStep failed: {e}"); } }
-            RunRoutines(Routine.WaitKind.FixedStep);
+            Routines.Run(Routine.WaitKind.FixedStep);
             Time.InFixedStep = false;
         }
         if (steps == 8 && _fixedAccumulator > fdt) _fixedAccumulator = 0; // fell behind: drop the backlog
@@ -506,15 +333,15 @@ public sealed class GameEngine : IDisposable
                 var c = _updaters[i];
                 if (c.Started && c.IsActiveAndEnabled)
                 {
-                    try { c.Update(); }
+                    try { c.RunUpdate(); }
                     catch (Exception e) { LogFailure(c, "Update", e); }
                 }
             }
         }
 
         // 5. delayed calls, routines, tweens
-        RunInvokes();
-        RunRoutines(null);
+        Routines.RunInvokes();
+        Routines.Run(null);
         foreach (var s in _systemRun) Guard(s, static s => s.AfterRoutines());
 
         // 6. LateUpdate
@@ -525,7 +352,7 @@ public sealed class GameEngine : IDisposable
                 var c = _lateUpdaters[i];
                 if (c.Started && c.IsActiveAndEnabled)
                 {
-                    try { c.LateUpdate(); }
+                    try { c.RunLateUpdate(); }
                     catch (Exception e) { LogFailure(c, "LateUpdate", e); }
                 }
             }
@@ -548,15 +375,15 @@ public sealed class GameEngine : IDisposable
                 var c = _guiComponents[i];
                 if (c.Started && c.IsActiveAndEnabled)
                 {
-                    try { c.OnGui(); }
+                    try { c.RunGui(); }
                     catch (Exception e) { LogFailure(c, "OnGui", e); }
                 }
             }
         }
 
         // 10. end of frame
-        RunRoutines(Routine.WaitKind.EndOfFrame);
-        Prefs.FlushIfDirty();
+        Routines.Run(Routine.WaitKind.EndOfFrame);
+        Prefs.FlushInBackground();
     }
 
     /// <summary>True once this frame's drawing step has begun.</summary>
@@ -572,7 +399,7 @@ public sealed class GameEngine : IDisposable
             if (c.IsDestroyed || c.Started) continue;
             if (!c.IsActiveAndEnabled) continue; // started later, when it is next enabled
             c.Started = true;
-            if (c.Traits.Start) c.SafeCall(c.Start, "Start");
+            if (c.Traits.Start) c.SafeCall(c.RunStart, "Start");
         }
     }
 
@@ -609,16 +436,55 @@ public sealed class GameEngine : IDisposable
 
     // ---- application events
 
-    /// <summary>The app lost focus or was minimised (true), or came back (false).</summary>
-    public void SetPaused(bool paused)
+    /// <summary>The reasons held now, each once however many times it is held.</summary>
+    public IReadOnlyCollection<PauseReason> PauseReasons => _pauseHolds.Keys;
+
+    public bool IsPausedBy(PauseReason reason) => _pauseHolds.ContainsKey(reason);
+
+    /// <summary>Holds the app paused for this reason; holds are counted, so two overlays need two <see cref="Resume"/>s.
+    /// The first hold tells every component, system and <see cref="App.PauseChanged"/>, and saves the preferences.</summary>
+    public void Pause(PauseReason reason)
     {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        foreach (var c in _components.ToArray())
-            if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.OnApplicationPause(paused), "OnApplicationPause");
-        foreach (var s in _systemRun) Guard(s, s => s.ApplicationPause(paused));
-        App.RaisePause(paused);
-        if (paused) Prefs.Save();
+        ArgumentNullException.ThrowIfNull(reason);
+        _pauseHolds[reason] = _pauseHolds.GetValueOrDefault(reason) + 1;
+        TellPause();
+    }
+
+    /// <summary>Releases one hold of this reason; releasing the last hold of all resumes the app. A reason not held
+    /// changes nothing (a warning: some caller resumed twice).</summary>
+    public void Resume(PauseReason reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (!_pauseHolds.TryGetValue(reason, out int holds))
+        {
+            Log.Warning($"Resume: the app is not paused for '{reason}'; nothing changes");
+            return;
+        }
+        if (holds > 1) _pauseHolds[reason] = holds - 1;
+        else _pauseHolds.Remove(reason);
+        TellPause();
+    }
+
+    // Listeners hear each change once and in order, even one that pauses or resumes from inside its own callback
+    // (an overlay that closes the moment it is told): the loop tells the next change after this one is told.
+    void TellPause()
+    {
+        if (_tellingPause) return;
+        _tellingPause = true;
+        try
+        {
+            while (_toldPaused != IsPaused)
+            {
+                bool paused = _toldPaused = IsPaused;
+                Log.Info(paused ? "paused: " + string.Join(", ", _pauseHolds.Keys) : "resumed");
+                foreach (var c in _components.ToArray())
+                    if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.RunApplicationPause(paused), "OnApplicationPause");
+                foreach (var s in _systemRun) Guard(s, s => s.ApplicationPause(paused));
+                App.RaisePause(paused);
+                if (paused) Prefs.Save();
+            }
+        }
+        finally { _tellingPause = false; }
     }
 
     /// <summary>Tells every component the app is quitting, saves, and asks the host to stop.</summary>
@@ -627,7 +493,7 @@ public sealed class GameEngine : IDisposable
         if (QuitRequested) return;
         QuitRequested = true;
         foreach (var c in _components.ToArray())
-            if (c.Traits.Quit && c.Awoken && !c.IsDestroyed) c.SafeCall(c.OnApplicationQuit, "OnApplicationQuit");
+            if (c.Traits.Quit && c.Awoken && !c.IsDestroyed) c.SafeCall(c.RunApplicationQuit, "OnApplicationQuit");
         App.RaiseQuit();
         Prefs.Save();
     }
@@ -639,15 +505,5 @@ public sealed class GameEngine : IDisposable
         Prefs.Dispose();
         if (_current == this) _current = null;
         if (_threadCurrent == this) _threadCurrent = null;
-    }
-
-    sealed class DelayedCall(Component owner, string name, MethodInfo method, float due, float interval)
-    {
-        public readonly Component Owner = owner;
-        public readonly string Name = name;
-        public readonly MethodInfo Method = method;
-        public float Due = due;
-        public readonly float Interval = interval;
-        public bool Cancelled;
     }
 }

@@ -79,8 +79,9 @@ public sealed class PreferencesStore : IDisposable
         try { _pending.Wait(); } catch (AggregateException) { }
     }
 
-    /// <summary>End-of-frame write of pending changes, off the main thread; the newest snapshot wins.</summary>
-    internal void FlushIfDirty()
+    /// <summary>Writes pending changes off the main thread, as the end of every frame does; the newest snapshot wins.</summary>
+    /// <remarks>Does nothing when nothing changed or <see cref="AutoFlush"/> is off; <see cref="Save"/> writes at once.</remarks>
+    public void FlushInBackground()
     {
         if (!_dirty || !AutoFlush) return;
         _dirty = false;
@@ -93,9 +94,6 @@ public sealed class PreferencesStore : IDisposable
         {
             lock (_writeGate) WriteAtomically(snapshot, version);
         }, TaskScheduler.Default);
-
-    /// <summary>The end-of-frame background write, callable outside a frame by the crash test's writer.</summary>
-    public void FlushIfDirtyForTest() => FlushIfDirty();
 
     byte[] Serialize()
     {

@@ -9,13 +9,19 @@ public sealed class ResourceStore
     readonly Dictionary<(Type, string), object?> _cache = new();
     readonly string _root;
 
-    public ResourceStore(string root)
+    public ResourceStore(string root) : this(root, ComponentTypes.EngineOnly) { }
+
+    internal ResourceStore(string root, ComponentTypes componentTypes)
     {
         _root = System.IO.Path.GetFullPath(root);
+        ComponentTypes = componentTypes;
         if (!Directory.Exists(_root)) Log.Error("resources folder not found: " + _root);
     }
 
     public string Root => _root;
+
+    /// <summary>The component types this store's templates may name.</summary>
+    internal ComponentTypes ComponentTypes { get; }
 
     /// <summary>Registers how files of these extensions become assets of type T (replacing an earlier loader for T).</summary>
     public static void RegisterLoader<T>(string[] extensions, Func<AssetSource, T?> load) where T : class

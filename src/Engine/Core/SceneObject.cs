@@ -23,7 +23,6 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
-    public Transform transform => Transform;
     internal GameEngine? Engine { get; private set; }
 
     internal readonly List<Component> ComponentList = new(2);

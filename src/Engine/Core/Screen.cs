@@ -5,6 +5,4 @@ public static class Screen
 {
     public static int Width => GameEngine.Current?.Screen.Width ?? 1080;
     public static int Height => GameEngine.Current?.Screen.Height ?? 1920;
-    public static int width => Width;
-    public static int height => Height;
 }

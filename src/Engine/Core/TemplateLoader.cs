@@ -188,80 +188,8 @@ internal static class TemplateLoader
 
     // ---- types and members
 
-    static readonly ConcurrentDictionary<string, Type?> TypeCache = new();
-
-    static Type ResolveType(Context ctx, string name)
-    {
-        var t = TypeCache.GetOrAdd(name, FindComponentType);
-        if (t == null) throw ctx.Fail($"unknown component type '{name}'");
-        return t;
-    }
-
-    static Type? FindComponentType(string name) => SearchLoaded(name) ?? (LoadAppAssembliesOnEngine() ? SearchLoaded(name) : null);
-
-    /// <summary>Loads the assemblies beside the application that are built on the engine and not loaded yet; true when any loaded.</summary>
-    /// <remarks>.NET loads an assembly only when code first touches one of its types, and a host that never names a game type
-    /// (the desktop, the tour, a test) has no reference to it in its metadata, so a template may name a type whose assembly is not loaded.</remarks>
-    static bool LoadAppAssembliesOnEngine()
-    {
-        var engine = typeof(Component).Assembly.GetName().Name;
-        var loaded = new HashSet<string>(AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name ?? ""));
-        bool any = false;
-        IEnumerable<string> files;
-        try { files = Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll").ToList(); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
-        foreach (var path in files)
-        {
-            if (loaded.Contains(Path.GetFileNameWithoutExtension(path))) continue;
-            try
-            {
-                if (!ReferencesAssembly(path, engine)) continue;
-                Assembly.Load(AssemblyName.GetAssemblyName(path));
-                any = true;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException) { }
-        }
-        return any;
-    }
-
-    static bool ReferencesAssembly(string path, string? name)
-    {
-        using var stream = File.OpenRead(path);
-        using var pe = new System.Reflection.PortableExecutable.PEReader(stream);
-        if (!pe.HasMetadata) return false;
-        var md = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(pe);
-        foreach (var h in md.AssemblyReferences)
-            if (md.GetString(md.GetAssemblyReference(h).Name) == name) return true;
-        return false;
-    }
-
-    static Type? SearchLoaded(string name)
-    {
-        Type? found = null;
-        var engine = typeof(Component).Assembly;
-        var engineName = engine.GetName().Name;
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (asm.IsDynamic) continue;
-            // Only the engine and assemblies built on it can hold components; the framework's thousands of types are skipped.
-            if (asm != engine && !asm.GetReferencedAssemblies().Any(r => r.Name == engineName)) continue;
-            Type[] types;
-            try { types = asm.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(x => x != null).ToArray()!; }
-            foreach (var t in types)
-            {
-                if (!t.IsAbstract && typeof(Component).IsAssignableFrom(t) && (t.Name == name || t.FullName == name))
-                {
-                    // Game types win over engine types of the same short name.
-                    if (found == null || found.Assembly == typeof(Component).Assembly) found = t;
-                }
-            }
-        }
-        return found;
-    }
-
-    /// <summary>Drops the cache of type names, after new assemblies load.</summary>
-    public static void ResetTypeCache() => TypeCache.Clear();
+    static Type ResolveType(Context ctx, string name) =>
+        ctx.Store.ComponentTypes.Find(name) ?? throw ctx.Fail($"unknown component type '{name}'");
 
     static readonly ConcurrentDictionary<(Type, string), MemberInfo?> MemberCache = new();
 
@@ -277,17 +205,21 @@ internal static class TemplateLoader
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!string.Equals(f.Name, name, cmp) || f.IsInitOnly) continue;
+                if (!Named(f, name, cmp) || f.IsInitOnly) continue;
                 if (f.IsPublic || f.IsDefined(typeof(SerializedAttribute))) return f;
             }
             foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!string.Equals(p.Name, name, cmp) || p.SetMethod == null || p.GetIndexParameters().Length > 0) continue;
+                if (!Named(p, name, cmp) || p.SetMethod == null || p.GetIndexParameters().Length > 0) continue;
                 if (p.SetMethod.IsPublic || p.IsDefined(typeof(SerializedAttribute))) return p;
             }
         }
         return null;
     }
+
+    /// <summary>A member answers to its own name and to the template name it declares.</summary>
+    static bool Named(MemberInfo m, string name, StringComparison cmp) =>
+        string.Equals(m.Name, name, cmp) || (m.GetCustomAttribute<TemplateNameAttribute>() is { } a && string.Equals(a.Name, name, cmp));
 
     static Type MemberType(MemberInfo m) => m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
 

@@ -5,6 +5,5 @@ public sealed class TextAsset(string name, string text)
 {
     public string Name { get; } = name;
     public string Text { get; } = text;
-    public string text => Text;
     public override string ToString() => Text;
 }

@@ -6,7 +6,6 @@ public static class Time
     static TimeState State => GameEngine.Current?.Time ?? Fallback;
     static readonly TimeState Fallback = new();
 
-    public static float deltaTime => DeltaTime;
     public static float DeltaTime => State.InFixedStep ? State.FixedDeltaTime : State.DeltaTime;
     public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
     public static float SmoothDeltaTime => State.SmoothDeltaTime;

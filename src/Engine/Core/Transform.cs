@@ -8,7 +8,6 @@ public sealed class Transform
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
-    public SceneObject gameObject => Object;
 
     Transform? _parent;
     internal readonly List<Transform> ChildList = new();

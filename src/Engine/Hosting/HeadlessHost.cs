@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 
 namespace Twofold.Engine.Hosting;
 
@@ -9,22 +10,26 @@ public sealed class HeadlessHost : IDisposable
 
     /// <param name="scene">Template path of the scene to load, or null for an empty scene with a camera.</param>
     /// <param name="saveFolder">An existing save folder to reuse (to test what survives a restart); a fresh temporary one if null.</param>
-    public HeadlessHost(string? scene = "Scene", string? resourcesRoot = null, string? saveFolder = null, int screenWidth = 1080, int screenHeight = 1920)
+    /// <param name="componentAssemblies">Assemblies whose components the scene's templates name (the game's, a test's own).</param>
+    public HeadlessHost(string? scene = "Scene", string? resourcesRoot = null, string? saveFolder = null, int screenWidth = 1080, int screenHeight = 1920,
+        IReadOnlyList<Assembly>? componentAssemblies = null)
     {
         _ownsSaveFolder = saveFolder == null;
         SaveFolder = saveFolder ?? Path.Combine(Path.GetTempPath(), "twofold-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(SaveFolder);
         Platform = new TestPlatform();
         App.ResetEvents();
-        Engine = new GameEngine(new EngineOptions
+        Engine = EngineBootstrap.Create(new EngineOptions
         {
             ResourcesRoot = resourcesRoot ?? ResourceStore.FindDefaultRoot(),
             UserDataFolder = SaveFolder,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             Platform = Platform,
+            ComponentAssemblies = componentAssemblies ?? Array.Empty<Assembly>(),
         });
-        foreach (var setup in HostSetup.Actions) setup(Engine, true);
+        // Headless runs never touch a device; each gets its own recorder so tests see only their sounds.
+        Engine.SetService<Audio.IAudioBackend>(new Audio.SilentAudioBackend());
         if (scene != null)
         {
             var template = Engine.Resources.LoadTemplate(scene);
@@ -101,8 +106,11 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Pause() => Engine.SetPaused(true);
-    public void Resume() => Engine.SetPaused(false);
+    /// <summary>The app loses focus (or, given a reason, is paused for it), as switching away from the window does.</summary>
+    public void Pause(PauseReason? reason = null) => Engine.Pause(reason ?? PauseReason.Focus);
+
+    /// <summary>Focus comes back (or the given reason is released); the app resumes once no reason is left.</summary>
+    public void Resume(PauseReason? reason = null) => Engine.Resume(reason ?? PauseReason.Focus);
 
     public void Dispose()
     {

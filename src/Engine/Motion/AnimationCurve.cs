@@ -23,15 +23,11 @@ public sealed class AnimationCurve
             _keys = copy.Select((k, i) => (k, i)).OrderBy(p => p.k.Time).ThenBy(p => p.i).Select(p => p.k).ToArray();
         }
     }
-    public Keyframe[] keys { get => Keys; set => Keys = value; }
 
     public CurveWrap PreWrapMode { get; set; }
     public CurveWrap PostWrapMode { get; set; }
-    public CurveWrap preWrapMode { get => PreWrapMode; set => PreWrapMode = value; }
-    public CurveWrap postWrapMode { get => PostWrapMode; set => PostWrapMode = value; }
 
     public int Length => _keys.Length;
-    public int length => Length;
     public Keyframe this[int index] => _keys[index];
 
     /// <summary>Flat tangents at both ends: from v0 to v1 as 3s² − 2s³.</summary>

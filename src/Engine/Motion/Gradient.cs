@@ -16,7 +16,6 @@ public sealed class Gradient
         get => (GradientKey[])_keys.Clone();
         set => _keys = value == null ? Array.Empty<GradientKey>() : value.OrderBy(k => k.Time).ToArray();
     }
-    public GradientKey[] keys { get => Keys; set => Keys = value; }
 
     /// <summary>From one colour to another.</summary>
     public static Gradient Between(Color start, Color end) => new(new GradientKey(0, start), new GradientKey(1, end));

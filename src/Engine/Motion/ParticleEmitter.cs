@@ -99,7 +99,6 @@ public sealed class ParticleEmitter : Renderer
         return false;
     }
 
-    public bool isAlive => IsAlive();
 
     /// <summary>Starts emitting from the top of the cycle (does nothing while already emitting).</summary>
     public void Play(bool withChildren = true)
@@ -157,19 +156,19 @@ public sealed class ParticleEmitter : Renderer
             if (e != this) yield return e;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake) PlaySelf();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _emitting = false;
         _playing = false;
         _count = 0;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var time = (Object.Engine ?? GameEngine.Current)?.Time;
         if (time == null) return;

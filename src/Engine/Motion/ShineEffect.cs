@@ -26,7 +26,6 @@ public sealed class ShineEffect : Renderer
     public Color Color { get; set; } = Color.White;
     /// <summary>Opacity of the band at its centre.</summary>
     public float Intensity { get; set; } = 0.5f;
-    public float intensity { get => Intensity; set => Intensity = value; }
     public bool Loop { get; set; } = true;
     public bool PlayOnAwake { get; set; } = true;
     public bool UnscaledTime { get; set; }
@@ -68,14 +67,14 @@ public sealed class ShineEffect : Renderer
 
     public void Stop() => _playing = false;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => _playing = false;
+    protected override void OnDisable() => _playing = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_playing) return;
         var time = GameEngine.Current?.Time;

@@ -13,16 +13,7 @@ public static class Tween
     /// <summary>The ease a new tween follows until SetEase says otherwise.</summary>
     public static Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    /// <summary>The running engine's tween system (added on first use if the host did not).</summary>
-    public static TweenSystem? System
-    {
-        get
-        {
-            var engine = GameEngine.Current;
-            if (engine == null) return null;
-            return engine.GetSystem<TweenSystem>() ?? engine.AddSystem(new TweenSystem());
-        }
-    }
+    static TweenSystem? System => GameEngine.Current?.GetOrAddSystem<TweenSystem>();
 
     // ---- transform
 

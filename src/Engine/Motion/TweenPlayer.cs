@@ -23,7 +23,7 @@ public sealed class TweenPlayer : Component
 
     public TweenHandle Handle => _handle;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _handle.Kill();
         var t = Transform;
@@ -44,5 +44,5 @@ public sealed class TweenPlayer : Component
         _handle.SetEase(Ease).SetDelay(Delay).SetLoops(Loops, LoopType).SetUnscaled(Unscaled);
     }
 
-    protected internal override void OnDisable() => _handle.Kill();
+    protected override void OnDisable() => _handle.Kill();
 }

@@ -16,11 +16,6 @@ public readonly struct Bounds2D
     public Vector2 Center => (Min + Max) * 0.5f;
     public Vector2 Size => Max - Min;
     public Vector2 Extents => Size * 0.5f;
-    public Vector2 center => Center;
-    public Vector2 size => Size;
-    public Vector2 extents => Extents;
-    public Vector2 min => Min;
-    public Vector2 max => Max;
 
     public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
     public bool Intersects(Bounds2D o) => Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y;

@@ -12,7 +12,6 @@ public sealed class BoxCollider2D : Collider2D
 
     /// <summary>Width and height in the object's local units.</summary>
     public Vector2 Size { get => _size; set { if (_size != value) { _size = value; Changed(); } } }
-    public Vector2 size { get => Size; set => Size = value; }
 
     internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
     {

@@ -9,7 +9,6 @@ public sealed class CircleCollider2D : Collider2D
     float _radius = 0.5f;
 
     public float Radius { get => _radius; set { if (_radius != value) { _radius = value; Changed(); } } }
-    public float radius { get => Radius; set => Radius = value; }
 
     internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
     {

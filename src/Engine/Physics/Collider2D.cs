@@ -68,7 +68,7 @@ public abstract class Collider2D : Component
                 var p = new Vector2(Transform.Position.X, Transform.Position.Y);
                 return new Bounds2D(p, p);
             }
-            return PhysicsSystem.FixtureBounds(Fixtures);
+            return PhysicsQueries.FixtureBounds(Fixtures);
         }
     }
 
@@ -86,14 +86,9 @@ public abstract class Collider2D : Component
     public bool IsTouching(Collider2D other) => System != null && System.AreTouching(this, other);
 
     // lower-case spellings the game's code reads
-    public bool isTrigger { get => IsTrigger; set => IsTrigger = value; }
-    public Vector2 offset { get => Offset; set => Offset = value; }
-    public Bounds2D bounds => Bounds;
-    public Rigidbody2D? attachedRigidbody => AttachedRigidbody;
-    public PhysicsMaterial2D? sharedMaterial { get => SharedMaterial; set => SharedMaterial = value; }
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
-    protected internal override void OnDisable() => System?.Unregister(this);
+    protected override void OnEnable() => Object.Engine?.GetOrAddSystem<PhysicsSystem>().Register(this);
+    protected override void OnDisable() => System?.Unregister(this);
 
     /// <summary>Adds the shapes, already mapped through toBody (collider-local to body-local, including scale).</summary>
     internal abstract void BuildShapes(Matrix3x2 toBody, List<Shape> shapes);

@@ -21,7 +21,6 @@ public sealed class Collision2D
     public Rigidbody2D? OtherRigidbody => OtherCollider.Attached;
     /// <summary>The incoming collider's object.</summary>
     public SceneObject Object => Collider.Object;
-    public SceneObject GameObject => Collider.Object;
     public Transform Transform => Collider.Transform;
     /// <summary>Velocity of the incoming body relative to the receiving one; on enter it is taken before the impact is resolved.</summary>
     public Vector2 RelativeVelocity { get; }
@@ -30,13 +29,4 @@ public sealed class Collision2D
     public int ContactCount => Contacts.Length;
     public ContactPoint2D GetContact(int index) => Contacts[index];
 
-    public Collider2D collider => Collider;
-    public Collider2D otherCollider => OtherCollider;
-    public Rigidbody2D? rigidbody => Rigidbody;
-    public Rigidbody2D? otherRigidbody => OtherRigidbody;
-    public SceneObject gameObject => Object;
-    public Transform transform => Transform;
-    public Vector2 relativeVelocity => RelativeVelocity;
-    public ContactPoint2D[] contacts => Contacts;
-    public int contactCount => ContactCount;
 }

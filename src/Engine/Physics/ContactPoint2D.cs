@@ -21,6 +21,4 @@ public readonly struct ContactPoint2D
     public Collider2D Collider { get; }
     /// <summary>The receiving collider.</summary>
     public Collider2D OtherCollider { get; }
-    public Vector2 point => Point;
-    public Vector2 normal => Normal;
 }

@@ -12,7 +12,6 @@ public sealed class EdgeCollider2D : Collider2D
 
     /// <summary>Chain vertices in the object's local units.</summary>
     public Vector2[] Points { get => _points; set { _points = value ?? Array.Empty<Vector2>(); Changed(); } }
-    public Vector2[] points { get => Points; set => Points = value; }
 
     internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
     {

@@ -47,10 +47,7 @@ public sealed class HingeJoint2D : Component
     /// <summary>Whether the joint is currently holding its bodies together.</summary>
     public bool IsConnected => Joint?.World != null;
 
-    public Rigidbody2D? connectedBody { get => ConnectedBody; set => ConnectedBody = value; }
-    public Vector2 anchor { get => Anchor; set => Anchor = value; }
-    public Vector2 connectedAnchor { get => ConnectedAnchor; set => ConnectedAnchor = value; }
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
-    protected internal override void OnDisable() => System?.Unregister(this);
+    protected override void OnEnable() => Object.Engine?.GetOrAddSystem<PhysicsSystem>().Register(this);
+    protected override void OnDisable() => System?.Unregister(this);
 }

@@ -12,7 +12,7 @@ public static class Physics2D
     /// <summary>What a cast uses when no mask is given: every layer but IgnoreRaycastLayer.</summary>
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
-    static PhysicsSystem? System => PhysicsSystem.For(GameEngine.Current);
+    static PhysicsSystem? System => GameEngine.Current?.GetOrAddSystem<PhysicsSystem>();
 
     public static Vector2 Gravity
     {
@@ -36,33 +36,33 @@ public static class Physics2D
     {
         var s = System;
         if (s == null) return default;
-        var hits = s.RaycastAll(origin, direction, distance, layerMask, firstOnly: true);
+        var hits = s.Queries.RaycastAll(origin, direction, distance, layerMask, firstOnly: true);
         return hits.Count > 0 ? hits[0] : default;
     }
 
     /// <summary>Every collider along the ray, nearest first (those containing the origin at distance 0).</summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
-        System?.RaycastAll(origin, direction, distance, layerMask).ToArray() ?? Array.Empty<RaycastHit2D>();
+        System?.Queries.RaycastAll(origin, direction, distance, layerMask).ToArray() ?? Array.Empty<RaycastHit2D>();
 
     /// <summary>A collider overlapping the circle (the first created), or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = DefaultRaycastLayers)
     {
-        var all = System?.OverlapCircleAll(point, radius, layerMask);
+        var all = System?.Queries.OverlapCircleAll(point, radius, layerMask);
         return all is { Count: > 0 } ? all[0] : null;
     }
 
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = DefaultRaycastLayers) =>
-        System?.OverlapCircleAll(point, radius, layerMask).ToArray() ?? Array.Empty<Collider2D>();
+        System?.Queries.OverlapCircleAll(point, radius, layerMask).ToArray() ?? Array.Empty<Collider2D>();
 
     /// <summary>A collider containing the point (the one whose centre is nearest), or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
-        var all = System?.CollidersAt(point, layerMask);
+        var all = System?.Queries.CollidersAt(point, layerMask);
         return all is { Count: > 0 } ? all[0] : null;
     }
 
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers) =>
-        System?.CollidersAt(point, layerMask).ToArray() ?? Array.Empty<Collider2D>();
+        System?.Queries.CollidersAt(point, layerMask).ToArray() ?? Array.Empty<Collider2D>();
 
     /// <summary>Pushes moved objects to the world now (queries and steps do this themselves).</summary>
     public static void SyncTransforms() => System?.Sync();

@@ -8,6 +8,4 @@ public sealed class PhysicsMaterial2D
     public float Friction { get; set; } = 0.4f;
     /// <summary>Restitution 0..1; contacts take the larger of the two.</summary>
     public float Bounciness { get; set; }
-    public float friction { get => Friction; set => Friction = value; }
-    public float bounciness { get => Bounciness; set => Bounciness = value; }
 }

@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 
@@ -31,15 +28,7 @@ public sealed class PhysicsSystem : EngineSystem
     bool _dirty = true;
     bool _stepping;
 
-    // Contact tracking: pairs touching after the previous step, pairs touching now, and contacts begun during this step.
-    Dictionary<long, ContactPair> _previous = new();
-    Dictionary<long, ContactPair> _current = new();
-    List<ContactPair> _previousOrder = new();
-    List<ContactPair> _currentOrder = new();
-    readonly Dictionary<long, ContactPair> _began = new();
-    readonly List<ContactPair> _beganOrder = new();
-    readonly Stack<ContactPair> _pairPool = new();
-    readonly List<Component> _receivers = new();
+    readonly ContactTracker _contacts = new();
 
     public PhysicsSystem()
     {
@@ -48,7 +37,8 @@ public sealed class PhysicsSystem : EngineSystem
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
-        _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.BeginContact = _contacts.OnBeginContact;
+        Queries = new PhysicsQueries(this);
         Array.Fill(_layerMasks, uint.MaxValue);
     }
 
@@ -76,14 +66,11 @@ public sealed class PhysicsSystem : EngineSystem
 
     internal World World => _world;
 
-    /// <summary>The physics system of the object's engine, added on first use when the host did not.</summary>
-    internal static PhysicsSystem? Of(SceneObject o) => For(o.Engine);
+    /// <summary>Point, ray and circle queries against this world (what Physics2D answers from).</summary>
+    internal PhysicsQueries Queries { get; }
 
-    internal static PhysicsSystem? For(GameEngine? engine)
-    {
-        if (engine == null) return null;
-        return engine.GetSystem<PhysicsSystem>() ?? engine.AddSystem(new PhysicsSystem());
-    }
+    /// <summary>Whether two colliders touched after the last step.</summary>
+    internal bool AreTouching(Collider2D a, Collider2D b) => _contacts.AreTouching(a, b);
 
     public override void FixedStep(float dt) => Simulate(dt);
 
@@ -484,8 +471,7 @@ public sealed class PhysicsSystem : EngineSystem
             ZeroFrozenVelocity(rb, b);
         }
 
-        _began.Clear();
-        _beganOrder.Clear();
+        _contacts.BeginStep();
         _stepping = true;
         long started = Stopwatch.GetTimestamp();
         try { _world.Step(dt); }
@@ -494,7 +480,7 @@ public sealed class PhysicsSystem : EngineSystem
         StepCount++;
 
         WriteBack();
-        DispatchContacts();
+        _contacts.Dispatch(_world);
     }
 
     static void ZeroFrozenVelocity(Rigidbody2D rb, Body b)
@@ -553,256 +539,5 @@ public sealed class PhysicsSystem : EngineSystem
         if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) held.Y = rb.FrozenPosition.Y;
         float angle = (c & RigidbodyConstraints2D.FreezeRotation) != 0 ? rb.FrozenAngle : b.Rotation;
         if (held != p || angle != b.Rotation) b.SetTransform(held, angle);
-    }
-
-    // ---- contacts
-
-    static long KeyOf(Collider2D a, Collider2D b) =>
-        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-
-    ContactPair NewPair(Collider2D a, Collider2D b, bool trigger)
-    {
-        var pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
-        if (a.Id > b.Id) (a, b) = (b, a);
-        pair.Reset(KeyOf(a, b), a, b, trigger);
-        return pair;
-    }
-
-    // Inside the solver: only record what the contact looked like when it began (velocities before the impact is resolved).
-    bool OnBeginContact(Contact contact)
-    {
-        if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb) return true;
-        long key = KeyOf(ca, cb);
-        if (_began.ContainsKey(key)) return true;
-        var pair = NewPair(ca, cb, contact.FixtureA.IsSensor || contact.FixtureB.IsSensor);
-        var va = contact.FixtureA.Body.LinearVelocity.ToEngine();
-        var vb = contact.FixtureB.Body.LinearVelocity.ToEngine();
-        pair.RelativeVelocity = pair.A == ca ? vb - va : va - vb;
-        pair.HasBeginVelocity = true;
-        AddPoints(pair, contact);
-        _began[key] = pair;
-        _beganOrder.Add(pair);
-        return true;
-    }
-
-    static void AddPoints(ContactPair pair, Contact contact)
-    {
-        int count = contact.Manifold.PointCount;
-        if (count == 0 || contact.FixtureA.IsSensor || contact.FixtureB.IsSensor) return;
-        contact.GetWorldManifold(out var normal, out var points);
-        var n = normal.ToEngine();
-        if (contact.FixtureA.Tag != pair.A) n = -n;
-        for (int i = 0; i < count; i++) pair.Points.Add((points[i].ToEngine(), n));
-    }
-
-    void DispatchContacts()
-    {
-        (_previous, _current) = (_current, _previous);
-        (_previousOrder, _currentOrder) = (_currentOrder, _previousOrder);
-        foreach (var p in _currentOrder) _pairPool.Push(p);
-        _current.Clear();
-        _currentOrder.Clear();
-
-        var head = _world.ContactList;
-        for (var c = head.Next; c != head; c = c.Next)
-        {
-            if (!c.IsTouching) continue;
-            if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) continue;
-            long key = KeyOf(ca, cb);
-            if (!_current.TryGetValue(key, out var pair))
-            {
-                pair = NewPair(ca, cb, c.FixtureA.IsSensor || c.FixtureB.IsSensor);
-                if (_began.TryGetValue(key, out var began))
-                {
-                    pair.RelativeVelocity = began.RelativeVelocity;
-                    pair.HasBeginVelocity = true;
-                }
-                _current[key] = pair;
-                _currentOrder.Add(pair);
-            }
-            AddPoints(pair, c);
-        }
-
-        foreach (var pair in _currentOrder)
-            Dispatch(pair, _previous.ContainsKey(pair.Key) ? ContactEvent.Stay : ContactEvent.Enter);
-        // A contact that began and ended within one step still counts as a touch.
-        foreach (var pair in _beganOrder)
-        {
-            if (_current.ContainsKey(pair.Key) || _previous.ContainsKey(pair.Key)) continue;
-            Dispatch(pair, ContactEvent.Enter);
-            Dispatch(pair, ContactEvent.Exit);
-        }
-        foreach (var pair in _previousOrder)
-            if (!_current.ContainsKey(pair.Key)) Dispatch(pair, ContactEvent.Exit);
-
-        foreach (var p in _beganOrder) _pairPool.Push(p);
-        _began.Clear();
-        _beganOrder.Clear();
-    }
-
-    void Dispatch(ContactPair pair, ContactEvent e)
-    {
-        Send(pair, pair.A, pair.B, e);
-        Send(pair, pair.B, pair.A, e);
-    }
-
-    void Send(ContactPair pair, Collider2D own, Collider2D other, ContactEvent e)
-    {
-        _receivers.Clear();
-        Collect(own.Object, e, pair.Trigger);
-        var rb = own.Attached;
-        if (rb != null && !rb.IsDestroyed && rb.Object != own.Object) Collect(rb.Object, e, pair.Trigger);
-        if (_receivers.Count == 0) return;
-
-        Collision2D? collision = null;
-        if (!pair.Trigger)
-        {
-            var relative = pair.HasBeginVelocity && e == ContactEvent.Enter ? pair.RelativeVelocity : CurrentRelativeVelocity(pair);
-            if (own != pair.A) relative = -relative;
-            collision = new Collision2D(other, own, relative, e == ContactEvent.Exit ? Array.Empty<ContactPoint2D>() : pair.PointsFor(own));
-        }
-        foreach (var comp in _receivers.ToArray())
-        {
-            if (comp.IsDestroyed || !comp.Object.ActiveInHierarchy) continue;
-            try
-            {
-                switch (e, pair.Trigger)
-                {
-                    case (ContactEvent.Enter, false): comp.OnCollisionEnter(collision!); break;
-                    case (ContactEvent.Stay, false): comp.OnCollisionStay(collision!); break;
-                    case (ContactEvent.Exit, false): comp.OnCollisionExit(collision!); break;
-                    case (ContactEvent.Enter, true): comp.OnTriggerEnter(other); break;
-                    case (ContactEvent.Stay, true): comp.OnTriggerStay(other); break;
-                    case (ContactEvent.Exit, true): comp.OnTriggerExit(other); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"{comp.GetType().Name}.{(pair.Trigger ? "OnTrigger" : "OnCollision")}{e} on '{comp.Object.Path}' failed: {ex}");
-            }
-        }
-    }
-
-    void Collect(SceneObject o, ContactEvent e, bool trigger)
-    {
-        if (o.IsDestroyed || !o.ActiveInHierarchy) return;
-        foreach (var comp in o.ComponentList)
-            if (!comp.IsDestroyed && ContactCallbacks.Of(comp.GetType()).Has(e, trigger)) _receivers.Add(comp);
-    }
-
-    static Vector2 CurrentRelativeVelocity(ContactPair pair)
-    {
-        var va = VelocityOf(pair.A);
-        var vb = VelocityOf(pair.B);
-        return vb - va;
-    }
-
-    static Vector2 VelocityOf(Collider2D c)
-    {
-        var rb = c.Attached;
-        return rb?.Body != null && rb.InWorld ? rb.Body.LinearVelocity.ToEngine() : Vector2.Zero;
-    }
-
-    internal bool AreTouching(Collider2D a, Collider2D b) => _current.ContainsKey(KeyOf(a, b));
-
-    // ---- queries
-
-    internal static Bounds2D FixtureBounds(List<Fixture> fixtures)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var f in fixtures)
-        {
-            f.Body.GetTransform(out ATransform xf);
-            for (int i = 0; i < f.Shape.ChildCount; i++)
-            {
-                f.Shape.ComputeAABB(out AABB box, ref xf, i);
-                min = Vector2.Min(min, box.LowerBound.ToEngine());
-                max = Vector2.Max(max, box.UpperBound.ToEngine());
-            }
-        }
-        return new Bounds2D(min, max);
-    }
-
-    bool Accepts(Collider2D c, int layerMask) =>
-        (layerMask & (1 << Math.Clamp(c.Object.Layer, 0, 31))) != 0 && (QueriesHitTriggers || !c.IsTrigger);
-
-    /// <summary>Colliders whose shape contains the point, nearest centre first, then in creation order.</summary>
-    public List<Collider2D> CollidersAt(Vector2 point, int layerMask)
-    {
-        Sync();
-        var found = new List<Collider2D>();
-        var p = point.ToAether();
-        var box = new AABB(p - new AVector2(1e-4f), p + new AVector2(1e-4f));
-        _world.QueryAABB(f =>
-        {
-            if (f.Tag is Collider2D c && !found.Contains(c) && Accepts(c, layerMask) && f.TestPoint(ref p)) found.Add(c);
-            return true;
-        }, ref box);
-        found.Sort((a, b) =>
-        {
-            int d = Vector2.DistanceSquared(a.Bounds.Center, point).CompareTo(Vector2.DistanceSquared(b.Bounds.Center, point));
-            return d != 0 ? d : a.Id.CompareTo(b.Id);
-        });
-        return found;
-    }
-
-    /// <summary>Every hit along the ray, nearest first; colliders containing the origin come first at distance 0.</summary>
-    public List<RaycastHit2D> RaycastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, bool firstOnly = false)
-    {
-        var hits = new List<RaycastHit2D>();
-        float dirLength = direction.Length();
-        var dir = dirLength > 0 ? direction / dirLength : Vector2.Zero;
-        var inside = CollidersAt(origin, layerMask);
-        foreach (var c in inside)
-        {
-            hits.Add(new RaycastHit2D(c, origin, -dir, 0, 0));
-            if (firstOnly) return hits;
-        }
-        if (dirLength <= 0 || !(distance > 0)) return hits;
-
-        float length = float.IsPositiveInfinity(distance) || distance > UnlimitedRayLength ? UnlimitedRayLength : distance;
-        var from = origin.ToAether();
-        var to = (origin + dir * length).ToAether();
-        var best = new Dictionary<Collider2D, (float Fraction, Vector2 Point, Vector2 Normal)>();
-        _world.RayCast((f, point, normal, fraction) =>
-        {
-            if (f.Tag is not Collider2D c || !Accepts(c, layerMask) || inside.Contains(c)) return -1;
-            if (!best.TryGetValue(c, out var prev) || fraction < prev.Fraction) best[c] = (fraction, point.ToEngine(), normal.ToEngine());
-            return firstOnly ? fraction : 1;
-        }, from, to);
-        var along = new List<RaycastHit2D>(best.Count);
-        foreach (var (c, h) in best)
-            along.Add(new RaycastHit2D(c, h.Point, h.Normal, h.Fraction * length, float.IsPositiveInfinity(distance) ? h.Fraction * length / UnlimitedRayLength : h.Fraction * length / distance));
-        along.Sort((a, b) =>
-        {
-            int d = a.Distance.CompareTo(b.Distance);
-            return d != 0 ? d : a.Collider!.Id.CompareTo(b.Collider!.Id);
-        });
-        if (firstOnly && along.Count > 1) along.RemoveRange(1, along.Count - 1);
-        hits.AddRange(along);
-        return hits;
-    }
-
-    /// <summary>Colliders overlapping a circle, in creation order.</summary>
-    public List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask)
-    {
-        Sync();
-        var found = new List<Collider2D>();
-        if (!(radius >= 0)) return found;
-        var circle = new CircleShape(MathF.Max(radius, 1e-5f), 0);
-        var xf = new ATransform(center.ToAether(), 0f);
-        var c0 = center.ToAether();
-        var box = new AABB(c0 - new AVector2(radius), c0 + new AVector2(radius));
-        _world.QueryAABB(f =>
-        {
-            if (f.Tag is not Collider2D c || found.Contains(c) || !Accepts(c, layerMask)) return true;
-            f.Body.GetTransform(out ATransform bxf);
-            for (int i = 0; i < f.Shape.ChildCount; i++)
-                if (Collision.TestOverlap(circle, 0, f.Shape, i, ref xf, ref bxf)) { found.Add(c); break; }
-            return true;
-        }, ref box);
-        found.Sort((a, b) => a.Id.CompareTo(b.Id));
-        return found;
     }
 }

@@ -26,13 +26,6 @@ public readonly struct RaycastHit2D
     public Rigidbody2D? Rigidbody => Collider?.AttachedRigidbody;
     public Transform? Transform => Collider?.Transform;
 
-    public Collider2D? collider => Collider;
-    public Vector2 point => Point;
-    public Vector2 normal => Normal;
-    public float distance => Distance;
-    public float fraction => Fraction;
-    public Rigidbody2D? rigidbody => Rigidbody;
-    public Transform? transform => Transform;
 
     public static implicit operator bool(RaycastHit2D hit) => hit.Collider != null;
 }

@@ -249,25 +249,13 @@ public sealed class Rigidbody2D : Component
     public Vector2 GetPointVelocity(Vector2 worldPoint) => Body != null ? Body.GetLinearVelocityFromWorldPoint(worldPoint.ToAether()).ToEngine() : Velocity;
 
     // lower-case spellings the game's code reads
-    public RigidbodyType2D bodyType { get => BodyType; set => BodyType = value; }
-    public Vector2 velocity { get => Velocity; set => Velocity = value; }
-    public float angularVelocity { get => AngularVelocity; set => AngularVelocity = value; }
-    public float gravityScale { get => GravityScale; set => GravityScale = value; }
-    public float mass { get => Mass; set => Mass = value; }
-    public float drag { get => Drag; set => Drag = value; }
-    public float angularDrag { get => AngularDrag; set => AngularDrag = value; }
-    public RigidbodyConstraints2D constraints { get => Constraints; set => Constraints = value; }
-    public bool simulated { get => Simulated; set => Simulated = value; }
-    public bool isKinematic { get => BodyType == RigidbodyType2D.Kinematic; set => BodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic; }
-    public Vector2 position { get => Position; set => Position = value; }
-    public float rotation { get => Rotation; set => Rotation = value; }
 
     internal bool FreezesBothPositions => (_constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition;
     internal bool IgnoresWorldGravity => _gravityScale != 1f || FreezesBothPositions;
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(Object)?.Register(this);
-    protected internal override void OnDisable() => System?.Disable(this);
-    protected internal override void OnDestroy() => System?.Remove(this);
+    protected override void OnEnable() => Object.Engine?.GetOrAddSystem<PhysicsSystem>().Register(this);
+    protected override void OnDisable() => System?.Disable(this);
+    protected override void OnDestroy() => System?.Remove(this);
 
     internal static BodyType ToAether(RigidbodyType2D t) => t switch
     {

@@ -7,7 +7,6 @@ public sealed class Camera : Component
 {
     /// <summary>Half the visible height in world units (19.2 units tall by default).</summary>
     public float OrthographicSize { get; set; } = 9.6f;
-    public float orthographicSize { get => OrthographicSize; set => OrthographicSize = value; }
     public Color BackgroundColor { get; set; } = Color.Parse("#fff6e8");
 
     static Camera? _main;
@@ -22,7 +21,6 @@ public sealed class Camera : Component
             return _main;
         }
     }
-    public static Camera? main => Main;
 
     float PixelsPerUnit(int screenHeight) => screenHeight / (2f * OrthographicSize);
 

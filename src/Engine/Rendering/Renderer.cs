@@ -7,8 +7,6 @@ public abstract class Renderer : Component
 {
     public string SortingLayerName { get; set; } = "Default";
     public int SortingOrder { get; set; }
-    public string sortingLayerName { get => SortingLayerName; set => SortingLayerName = value; }
-    public int sortingOrder { get => SortingOrder; set => SortingOrder = value; }
 
     /// <summary>True when an ancestor (a canvas or sorting group) draws this renderer itself.</summary>
     public bool DrawnByParent { get; set; }
@@ -21,7 +19,6 @@ public abstract class Renderer : Component
 
     /// <summary>Whether the last drawing step found this renderer on screen.</summary>
     public bool IsVisible { get; private set; }
-    public bool isVisible => IsVisible;
 
     Vector4? _reportedBounds;
 
@@ -47,13 +44,13 @@ public abstract class Renderer : Component
         foreach (var c in Object.ComponentList.ToArray())
         {
             if (c.IsDestroyed) continue;
-            if (visible) c.SafeCall(c.OnBecameVisible, "OnBecameVisible");
-            else c.SafeCall(c.OnBecameInvisible, "OnBecameInvisible");
+            if (visible) c.SafeCall(c.RunBecameVisible, "OnBecameVisible");
+            else c.SafeCall(c.RunBecameInvisible, "OnBecameInvisible");
         }
     }
 
     /// <summary>A renderer switched off is forgotten silently, so switching it back on reports it visible again.</summary>
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsVisible = false;
         ScreenBounds = default;

@@ -19,11 +19,9 @@ public sealed class ShapeRenderer : Renderer
         get => _points;
         set { _points = value ?? Array.Empty<Vector2>(); _raster = null; }
     }
-    public Vector2[] points { get => Points; set => Points = value; }
 
     /// <summary>The fill colour; its alpha fades the whole shape without redrawing it.</summary>
     public Color Color { get => _fill; set => _fill = value; }
-    public Color color { get => Color; set => Color = value; }
 
     /// <summary>Outline colour and width in reference pixels (zero width: none).</summary>
     public Color OutlineColor { get; set; } = Color.Parse("#3b2a4a");

@@ -12,13 +12,13 @@ public sealed class SortingGroup : Renderer
 
     public override bool DrawsSubtree => true;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Collect();
         Object.Engine?.GetSystem<RenderingSystem>()?.Track(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Object.Engine?.GetSystem<RenderingSystem>()?.Untrack(this);
@@ -27,7 +27,7 @@ public sealed class SortingGroup : Renderer
         _members.Clear();
     }
 
-    protected internal override void OnDestroy() => OnDisable();
+    protected override void OnDestroy() => OnDisable();
 
     /// <summary>Finds the renderers below (a nested group counts as one) and marks them drawn by this group.</summary>
     /// <remarks>Inactive descendants stay claimed, so one switched back on is never drawn on its own for a frame.</remarks>

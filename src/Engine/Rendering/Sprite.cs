@@ -21,7 +21,6 @@ public sealed class Sprite
     }
 
     public string Name { get; }
-    public string name => Name;
     /// <summary>Authored size in pixels (at the 1080 × 1920 reference).</summary>
     public float Width { get; }
     public float Height { get; }

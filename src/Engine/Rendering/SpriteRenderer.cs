@@ -6,24 +6,17 @@ namespace Twofold.Engine.Rendering;
 public class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
-    public Sprite? sprite { get => Sprite; set => Sprite = value; }
     public Color Color { get; set; } = Color.White;
-    public Color color { get => Color; set => Color = value; }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
-    public bool flipX { get => FlipX; set => FlipX = value; }
-    public bool flipY { get => FlipY; set => FlipY = value; }
 
     public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
-    public SpriteDrawMode drawMode { get => DrawMode; set => DrawMode = value; }
 
     /// <summary>Area in world units filled in sliced and tiled modes (before the transform's scale); zero means the sprite's own size.</summary>
     public Vector2 Size { get; set; }
-    public Vector2 size { get => EffectiveSize; set => Size = value; }
 
     /// <summary>Texture scroll in fractions of the picture (x right, y up); the picture wraps around.</summary>
     public Vector2 TextureOffset { get; set; }
-    public Vector2 mainTextureOffset { get => TextureOffset; set => TextureOffset = value; }
 
     /// <summary>Extra rasterisation resolution for art always shown larger than authored (1 = authored size at the window scale).</summary>
     public float RasterScale { get; set; } = 1f;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Twofold.Engine.Text;
+using Twofold.Engine.Typography;
 
 namespace Twofold.Engine.Rendering;
 
@@ -8,13 +8,12 @@ public sealed class WorldText : Renderer
 {
     const float ReferencePixelsPerUnit = 100f;
 
-    public string Text { get; set; } = "";
-    public string text { get => Text; set => Text = value ?? ""; }
+    string _text = "";
+
+    public string Text { get => _text; set => _text = value ?? ""; }
     /// <summary>Glyph colour; its alpha fades the label without redrawing it.</summary>
     public Color Color { get; set; } = Color.Parse("#3b2a4a");
-    public Color color { get => Color; set => Color = value; }
     public float FontSize { get; set; } = 36f;
-    public float fontSize { get => FontSize; set => FontSize = value; }
     public TextFamily Family { get; set; } = TextFamily.Body;
     public bool Bold { get; set; }
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;

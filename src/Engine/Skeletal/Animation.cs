@@ -3,7 +3,7 @@ namespace Twofold.Engine.Skeletal;
 /// <summary>A named set of timelines with a duration; applying it poses a skeleton at a time.</summary>
 public sealed class Animation
 {
-    public Animation(string name, IReadOnlyList<Timeline> timelines, IReadOnlyList<EventData> events, float duration)
+    public Animation(string name, IReadOnlyList<SkeletalTimeline> timelines, IReadOnlyList<EventData> events, float duration)
     {
         Name = name;
         Timelines = timelines;
@@ -12,7 +12,7 @@ public sealed class Animation
     }
 
     public string Name { get; }
-    public IReadOnlyList<Timeline> Timelines { get; }
+    public IReadOnlyList<SkeletalTimeline> Timelines { get; }
 
     /// <summary>Event keys, ascending by time.</summary>
     public IReadOnlyList<EventData> Events { get; }

@@ -1,7 +1,7 @@
 namespace Twofold.Engine.Skeletal;
 
 /// <summary>Rotation (degrees added to the setup), translation (added to the setup) or scale (multiplying the setup) keys of one bone.</summary>
-public sealed class BoneTimeline : Timeline
+public sealed class BoneTimeline : SkeletalTimeline
 {
     public BoneTimeline(int boneIndex, BoneTimelineKind kind, float[] times, float[] values1, float[] values2, Curve[] curves)
         : base(times)

@@ -32,7 +32,6 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
             _state = null;
         }
     }
-    public SkeletonData? skeletonData { get => SkeletonData; set => SkeletonData = value; }
 
     /// <summary>Skin name; setting it on a live skeleton switches the skin and resets the slots (unknown names are logged and ignored).</summary>
     public string? Skin
@@ -44,7 +43,6 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
             if (_skeleton != null && !string.IsNullOrEmpty(value) && _skeleton.SetSkin(value)) _skeleton.SetSlotsToSetupPose();
         }
     }
-    public string? skin { get => Skin; set => Skin = value; }
 
     /// <summary>The animation started on track 0; setting it on a live skeleton starts it (with the state's default mix).</summary>
     public string? AnimationName
@@ -56,29 +54,23 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
             if (_state != null && !string.IsNullOrEmpty(value)) _state.SetAnimation(0, value, Loop);
         }
     }
-    public string? animationName { get => AnimationName; set => AnimationName = value; }
 
     public bool Loop { get; set; } = true;
-    public bool loop { get => Loop; set => Loop = value; }
 
     /// <summary>Multiplies the game's scaled delta time for this skeleton.</summary>
     public float TimeScale { get; set; } = 1;
-    public float timeScale { get => TimeScale; set => TimeScale = value; }
 
     /// <summary>Mirrors the skeleton about the object's vertical axis.</summary>
     public bool FlipX { get; set; }
-    public bool flipX { get => FlipX; set => FlipX = value; }
 
     /// <summary>Slots that each start a new drawing part: that slot and the ones after it draw at the sorting order
     /// plus <see cref="SeparatorOrderStep"/> per part, so other renderers can sit between parts of the skeleton.</summary>
     public List<string> SeparatorSlots { get; set; } = new();
-    public List<string> separatorSlots { get => SeparatorSlots; set => SeparatorSlots = value; }
 
     public int SeparatorOrderStep { get; set; } = 5;
 
     /// <summary>Tint multiplied into every slot.</summary>
     public Color Color { get; set; } = Color.White;
-    public Color color { get => Color; set => Color = value; }
 
     /// <summary>The live skeleton, made on first use from <see cref="SkeletonData"/>; null without data.</summary>
     public Skeleton? Skeleton
@@ -98,9 +90,8 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
             return _state;
         }
     }
-    public AnimationState? state => AnimationState;
 
-    protected internal override void Awake() => EnsureInitialized();
+    protected override void Awake() => EnsureInitialized();
 
     void EnsureInitialized()
     {
@@ -119,7 +110,7 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
         _worldDirty = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         EnsureInitialized();
         if (_state == null || _skeleton == null) return;
@@ -128,7 +119,7 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
         _worldDirty = true;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         UpdateWorld();
         _sampled = false;
@@ -164,8 +155,8 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
         UpdateWorld();
     }
 
-    /// <summary>The timeline's name for <see cref="Sample"/>: an animation track sets a clip at a time.</summary>
-    public void SampleAnimation(string animation, float time, bool loop) => Sample(animation, time, loop);
+    // An animation track poses the skeleton through the timeline's interface.
+    void Twofold.Engine.Timeline.ITimelineAnimationTarget.SampleAnimation(string animation, float time, bool loop) => Sample(animation, time, loop);
 
     /// <summary>World-space box around every drawn attachment; false when nothing is shown.</summary>
     public bool TryGetWorldBounds(out Vector2 min, out Vector2 max)

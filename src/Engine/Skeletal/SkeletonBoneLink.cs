@@ -13,11 +13,9 @@ public class SkeletonBoneLink : Component
 
     /// <summary>The bone's name in the skeleton.</summary>
     public string BoneName { get; set; } = "";
-    public string boneName { get => BoneName; set => BoneName = value; }
 
     /// <summary>The skeleton; when unset, the first one among the object's parents.</summary>
     public SkeletonAnimation? SkeletonAnimation { get; set; }
-    public SkeletonAnimation? skeletonAnimation { get => SkeletonAnimation; set => SkeletonAnimation = value; }
 
     public SkeletonBoneLinkMode Mode
     {
@@ -30,15 +28,14 @@ public class SkeletonBoneLink : Component
             if (IsActiveAndEnabled) Link();
         }
     }
-    public SkeletonBoneLinkMode mode { get => Mode; set => Mode = value; }
 
-    protected internal override void OnEnable() => Link();
+    protected override void OnEnable() => Link();
 
-    protected internal override void OnDisable() => Unlink();
+    protected override void OnDisable() => Unlink();
 
-    protected internal override void OnDestroy() => Unlink();
+    protected override void OnDestroy() => Unlink();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_mode != SkeletonBoneLinkMode.Follow) return;
         var anim = Target();

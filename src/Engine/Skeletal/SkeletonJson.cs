@@ -6,6 +6,9 @@ namespace Twofold.Engine.Skeletal;
 /// <summary>Reads the skeleton JSON format (see README.md beside this file) into <see cref="SkeletonData"/>.</summary>
 public static class SkeletonJson
 {
+    internal static void RegisterLoader() =>
+        ResourceStore.RegisterLoader(new[] { ".json" }, src => Read(src.ReadAllText(), src.Path));
+
     /// <summary>Parses a skeleton file; on any fault logs one error naming the file and returns null.</summary>
     /// <param name="json">File text.</param>
     /// <param name="assetPath">Resource path of the file without extension, e.g. "skeletons/heroine/heroine"; picture paths are relative to its folder.</param>
@@ -170,7 +173,7 @@ public static class SkeletonJson
     {
         string ctx = "animation " + name;
         if (a.ValueKind != JsonValueKind.Object) throw new SkeletonFormatException(ctx + " must be an object");
-        var timelines = new List<Timeline>();
+        var timelines = new List<SkeletalTimeline>();
         float last = 0;
         if (a.TryGetProperty("bones", out var bonesEl))
         {

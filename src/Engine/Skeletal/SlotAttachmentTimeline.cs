@@ -1,7 +1,7 @@
 namespace Twofold.Engine.Skeletal;
 
 /// <summary>Stepped keys that show a named attachment (or nothing, for null) in one slot.</summary>
-public sealed class SlotAttachmentTimeline : Timeline
+public sealed class SlotAttachmentTimeline : SkeletalTimeline
 {
     public SlotAttachmentTimeline(int slotIndex, float[] times, string?[] names) : base(times)
     {

@@ -1,7 +1,7 @@
 namespace Twofold.Engine.Skeletal;
 
 /// <summary>Colour keys (tint and alpha) of one slot.</summary>
-public sealed class SlotColorTimeline : Timeline
+public sealed class SlotColorTimeline : SkeletalTimeline
 {
     public SlotColorTimeline(int slotIndex, float[] times, Color[] colors, Curve[] curves) : base(times)
     {

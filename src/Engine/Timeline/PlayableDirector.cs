@@ -38,7 +38,6 @@ public sealed class PlayableDirector : Component
             PlaceCursor(ClampTime(_time));
         }
     }
-    public TimelineAsset? playableAsset { get => PlayableAsset; set => PlayableAsset = value; }
 
     /// <summary>Start playing before the first frame.</summary>
     public bool PlayOnAwake { get; set; } = true;
@@ -59,9 +58,7 @@ public sealed class PlayableDirector : Component
     public event Action<PlayableDirector>? Stopped;
 
     public DirectorState State => _state;
-    public DirectorState state => State;
     public double Duration => _asset?.Duration ?? 0;
-    public double duration => Duration;
 
     /// <summary>Seconds into the timeline. Setting another time moves the playhead without firing the signals in between, and applies nothing until the next frame or <see cref="Evaluate"/>.</summary>
     public double Time
@@ -78,7 +75,6 @@ public sealed class PlayableDirector : Component
             PlaceCursor(t);
         }
     }
-    public double time { get => Time; set => Time = value; }
 
     // ---- control
 
@@ -160,12 +156,12 @@ public sealed class PlayableDirector : Component
 
     // ---- frame
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnAwake && _state == DirectorState.Stopped) Play();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_state == DirectorState.Paused) { HoldPoses(); return; }
         if (_state != DirectorState.Playing) return;
@@ -175,9 +171,9 @@ public sealed class PlayableDirector : Component
         Advance(unscaled ? time.UnscaledDeltaTime : time.DeltaTime, withSound: unscaled || time.TimeScale > 0);
     }
 
-    protected internal override void OnDisable() => StopSound();
+    protected override void OnDisable() => StopSound();
 
-    protected internal override void OnDestroy() => StopSound();
+    protected override void OnDestroy() => StopSound();
 
     /// <summary>Moves playback forward by dt seconds: fires the markers passed, wraps or ends, applies the tracks.</summary>
     internal void Advance(double dt, bool withSound = true)

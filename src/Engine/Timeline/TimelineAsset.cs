@@ -15,7 +15,6 @@ public sealed class TimelineAsset
     /// <summary>The resource path it was loaded from, or the name given in code.</summary>
     public string Name { get; }
     public double Duration { get; }
-    public double duration => Duration;
     public IReadOnlyList<TimelineTrack> Tracks { get; }
 
     /// <summary>The tracks of one kind, in file order.</summary>

@@ -16,7 +16,6 @@ public abstract class TimelineTrack
 
     /// <summary>A muted track does nothing. Directors read this when they build or rebuild their graph.</summary>
     public bool Muted { get; set; }
-    public bool muted { get => Muted; set => Muted = value; }
 
     /// <summary>The latest time any clip, marker or key of the track reaches.</summary>
     public abstract double End { get; }

@@ -7,18 +7,15 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     /// <summary>When false, clicks are swallowed (they do not reach parents either) and the disabled tint shows.</summary>
     public bool Interactable { get; set; } = true;
-    public bool interactable { get => Interactable; set => Interactable = value; }
 
     /// <summary>The graphic tinted for the button's state; the first graphic on the object by default.</summary>
     public Graphic? TargetGraphic { get; set; }
-    public Graphic? targetGraphic { get => TargetGraphic; set => TargetGraphic = value; }
 
     public ButtonColors Colors { get; set; } = new();
     /// <summary>Whether the state colours are applied at all.</summary>
     public bool Tint { get; set; } = true;
 
     public UiEvent OnClick { get; } = new();
-    public UiEvent onClick => OnClick;
 
     public bool IsPressed => _pressed;
 
@@ -36,16 +33,16 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
         return true;
     }
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+    protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pressed = false;
         _hovered = false;
         if (Tint && TargetGraphic.IsLive()) TargetGraphic!.StateTint = Colors.Normal;
     }
 
-    protected internal override void LateUpdate() => ApplyTint();
+    protected override void LateUpdate() => ApplyTint();
 
     void ApplyTint()
     {

@@ -11,11 +11,9 @@ public sealed class Canvas : Renderer
 
     /// <summary>A nested canvas with this set draws with its own sorting layer and order; otherwise its parent draws it.</summary>
     public bool OverrideSorting { get; set; }
-    public bool overrideSorting { get => OverrideSorting; set => OverrideSorting = value; }
 
     /// <summary>The camera the game attached; drawing is in screen space either way.</summary>
     public Camera? WorldCamera { get; set; }
-    public Camera? worldCamera { get => WorldCamera; set => WorldCamera = value; }
 
     /// <summary>Depth given to this canvas's draw items against world renderers of the same layer and order (0 draws over them).</summary>
     public float PlaneDistance { get; set; }
@@ -24,7 +22,6 @@ public sealed class Canvas : Renderer
 
     /// <summary>Screen pixels per reference pixel (screen height / 1920).</summary>
     public float ScaleFactor => ScaleFor(Object.Engine?.Screen);
-    public float scaleFactor => ScaleFactor;
 
     /// <summary>Size of the canvas in reference pixels: 1920 tall, as wide as the screen's aspect allows.</summary>
     public Vector2 Size => SizeFor(Object.Engine?.Screen);
@@ -39,11 +36,9 @@ public sealed class Canvas : Renderer
             return true;
         }
     }
-    public bool isRootCanvas => IsRootCanvas;
 
     /// <summary>The outermost canvas this one sits in (itself when it is the root).</summary>
     public Canvas RootCanvas => RootCanvasOf(Object) ?? this;
-    public Canvas rootCanvas => RootCanvas;
 
     /// <summary>Pins the canvas to a sorting layer and order; a nested canvas starts overriding its parent's sorting.</summary>
     public void SetSorting(string layer, int order)
@@ -56,13 +51,13 @@ public sealed class Canvas : Renderer
     /// <summary>Whether this canvas makes its own draw items (a root, or a nested canvas overriding sorting).</summary>
     internal bool DrawsItself => OverrideSorting || IsRootCanvas;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Object.Engine?.GetSystem<UiInputSystem>()?.Unregister(this);

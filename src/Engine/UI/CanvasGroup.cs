@@ -14,7 +14,4 @@ public sealed class CanvasGroup : Component
     /// <summary>When set, groups above this one have no effect below it.</summary>
     public bool IgnoreParentGroups { get; set; }
 
-    public float alpha { get => Alpha; set => Alpha = value; }
-    public bool interactable { get => Interactable; set => Interactable = value; }
-    public bool blocksRaycasts { get => BlocksRaycasts; set => BlocksRaycasts = value; }
 }

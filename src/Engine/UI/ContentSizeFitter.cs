@@ -5,8 +5,6 @@ public sealed class ContentSizeFitter : Component
 {
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }
-    public FitMode horizontalFit { get => HorizontalFit; set => HorizontalFit = value; }
-    public FitMode verticalFit { get => VerticalFit; set => VerticalFit = value; }
 
     internal void Fit(RectTransform rt)
     {

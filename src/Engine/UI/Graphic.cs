@@ -4,22 +4,19 @@ namespace Twofold.Engine.UI;
 public abstract class Graphic : Component, Motion.IColorTarget
 {
     public Color Color { get; set; } = Color.White;
-    public Color color { get => Color; set => Color = value; }
 
     /// <summary>Whether pointer events stop here (and go to this object and its ancestors).</summary>
     public bool RaycastTarget { get; set; } = true;
-    public bool raycastTarget { get => RaycastTarget; set => RaycastTarget = value; }
 
     /// <summary>A multiplier set by buttons for their pressed and disabled looks; the colour itself stays as authored.</summary>
     public Color StateTint { get; set; } = Color.White;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
-    public RectTransform rectTransform => RectTransform;
 
     /// <summary>The canvas this graphic is drawn by.</summary>
     public Canvas? Canvas => Canvas.RootCanvasOf(Object);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (GetComponent<RectTransform>() == null) Object.AddComponent<RectTransform>();
     }

@@ -14,10 +14,6 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
     public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
 
-    public Vector2 cellSize { get => CellSize; set => CellSize = value; }
-    public Vector2 spacing { get => Spacing; set => Spacing = value; }
-    public GridConstraint constraint { get => Constraint; set => Constraint = value; }
-    public int constraintCount { get => ConstraintCount; set => ConstraintCount = value; }
 
     static int CeilDiv(int a, int b) => (a + b - 1) / b;
 

@@ -11,7 +11,6 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     public bool ChildForceExpandWidth { get; set; } = true;
     public bool ChildForceExpandHeight { get; set; } = true;
 
-    public float spacing { get => Spacing; set => Spacing = value; }
 
     /// <summary>0 for a horizontal group, 1 for a vertical one.</summary>
     protected abstract int MainAxis { get; }

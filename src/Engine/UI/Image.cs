@@ -22,13 +22,6 @@ public class Image : Graphic, Motion.IFillTarget
     /// <summary>Whether a sliced image draws its middle.</summary>
     public bool FillCenter { get; set; } = true;
 
-    public Sprite? sprite { get => Sprite; set => Sprite = value; }
-    public ImageType type { get => ImageType; set => ImageType = value; }
-    public bool preserveAspect { get => PreserveAspect; set => PreserveAspect = value; }
-    public FillMethod fillMethod { get => FillMethod; set => FillMethod = value; }
-    public int fillOrigin { get => FillOrigin; set => FillOrigin = value; }
-    public bool fillClockwise { get => FillClockwise; set => FillClockwise = value; }
-    public float fillAmount { get => FillAmount; set => FillAmount = value; }
 
     PixelBuffer? _radialSource, _radialMasked, _white;
     int _radialKey;
@@ -105,8 +98,8 @@ public class Image : Graphic, Motion.IFillTarget
     /// <summary>Adds a quad cut to the clip rect, with its texture coordinates cut to match.</summary>
     static void AddClipped(in UiDrawContext dc, in UiNode node, PixelBuffer? tex, Vector2 min, Vector2 max, Vector4 uv, Rect clip, Color tint)
     {
-        float x0 = MathF.Max(min.X, clip.XMin), x1 = MathF.Min(max.X, clip.XMax);
-        float y0 = MathF.Max(min.Y, clip.YMin), y1 = MathF.Min(max.Y, clip.YMax);
+        float x0 = MathF.Max(min.X, clip.X), x1 = MathF.Min(max.X, clip.XMax);
+        float y0 = MathF.Max(min.Y, clip.Y), y1 = MathF.Min(max.Y, clip.YMax);
         if (x1 <= x0 || y1 <= y0) return;
         float U(float x) => uv.X + (x - min.X) / (max.X - min.X) * (uv.Z - uv.X);
         float V(float y) => uv.Y + (max.Y - y) / (max.Y - min.Y) * (uv.W - uv.Y);
@@ -121,8 +114,8 @@ public class Image : Graphic, Motion.IFillTarget
         // Borders shrink together when the rect is smaller than they are.
         if (l + r > rect.Width && l + r > 0) { float f = rect.Width / (l + r); l *= f; r *= f; }
         if (bottom + top > rect.Height && bottom + top > 0) { float f = rect.Height / (bottom + top); bottom *= f; top *= f; }
-        Span<float> xs = stackalloc float[] { rect.XMin, rect.XMin + l, rect.XMax - r, rect.XMax };
-        Span<float> ys = stackalloc float[] { rect.YMin, rect.YMin + bottom, rect.YMax - top, rect.YMax };
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + l, rect.XMax - r, rect.XMax };
+        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + bottom, rect.YMax - top, rect.YMax };
         Span<float> us = stackalloc float[] { 0, b.X / sprite.Width, 1 - b.Z / sprite.Width, 1 };
         Span<float> vs = stackalloc float[] { 1, 1 - b.Y / sprite.Height, b.W / sprite.Height, 0 };
         for (int row = 0; row < 3; row++)

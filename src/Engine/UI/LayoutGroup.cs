@@ -5,8 +5,6 @@ public abstract class LayoutGroup : Component
 {
     public Padding Padding { get; set; } = new();
     public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
-    public Padding padding { get => Padding; set => Padding = value; }
-    public Alignment childAlignment { get => ChildAlignment; set => ChildAlignment = value; }
 
     /// <summary>Places and sizes the children in the group's rect.</summary>
     internal abstract void Arrange(RectTransform self);

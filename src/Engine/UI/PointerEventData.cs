@@ -26,7 +26,4 @@ public sealed class PointerEventData
     /// <summary>Screen pixels per reference pixel, for handlers that think in reference units.</summary>
     public float CanvasScale { get; internal set; } = 1;
 
-    public Vector2 position => Position;
-    public Vector2 pressPosition => PressPosition;
-    public Vector2 delta => Delta;
 }

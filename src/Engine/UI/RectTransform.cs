@@ -27,11 +27,6 @@ public sealed class RectTransform : Component, Motion.IAnchoredTarget
     /// <summary>Size minus the part given by the anchors' spread over the parent's rect.</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set { Capture(); _sizeDelta = value; Apply(); } }
 
-    public Vector2 anchorMin { get => AnchorMin; set => AnchorMin = value; }
-    public Vector2 anchorMax { get => AnchorMax; set => AnchorMax = value; }
-    public Vector2 pivot { get => Pivot; set => Pivot = value; }
-    public Vector2 anchoredPosition { get => AnchoredPosition; set => AnchoredPosition = value; }
-    public Vector2 sizeDelta { get => SizeDelta; set => SizeDelta = value; }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -66,7 +61,6 @@ public sealed class RectTransform : Component, Motion.IAnchoredTarget
             return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         }
     }
-    public Rect rect => Rect;
 
     /// <summary>Width and height in reference pixels.</summary>
     public Vector2 Size

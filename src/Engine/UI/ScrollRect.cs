@@ -20,11 +20,6 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public Vector2 Velocity { get; set; }
     public ValueEvent<Vector2> OnValueChanged { get; } = new();
 
-    public RectTransform? content { get => Content; set => Content = value; }
-    public RectTransform? viewport { get => Viewport; set => Viewport = value; }
-    public bool horizontal { get => Horizontal; set => Horizontal = value; }
-    public bool vertical { get => Vertical; set => Vertical = value; }
-    public Vector2 velocity { get => Velocity; set => Velocity = value; }
 
     bool _dragging;
     Vector2 _pointerStart, _contentStart, _prevPosition;
@@ -35,7 +30,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     RectTransform ViewRect => Viewport ?? GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (GetComponent<RectTransform>() == null) Object.AddComponent<RectTransform>();
         EnsureMask();
@@ -48,9 +43,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         if (view.GetComponent<RectMask>() == null) view.Object.AddComponent<RectMask>();
     }
 
-    protected internal override void OnEnable() => Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
+    protected override void OnEnable() => Object.Engine?.GetSystem<UiInputSystem>()?.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Object.Engine?.GetSystem<UiInputSystem>()?.Unregister(this);
         _dragging = false;
@@ -140,7 +135,6 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
         set { HorizontalNormalizedPosition = value.X; VerticalNormalizedPosition = value.Y; }
     }
-    public Vector2 normalizedPosition { get => NormalizedPosition; set => NormalizedPosition = value; }
 
     public float HorizontalNormalizedPosition
     {
@@ -153,8 +147,6 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         get => GetNormalized(1);
         set => SetNormalized(1, value);
     }
-    public float horizontalNormalizedPosition { get => HorizontalNormalizedPosition; set => HorizontalNormalizedPosition = value; }
-    public float verticalNormalizedPosition { get => VerticalNormalizedPosition; set => VerticalNormalizedPosition = value; }
 
     float GetNormalized(int axis)
     {
@@ -162,8 +154,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         UpdateBounds();
         float contentSize = axis == 0 ? _bounds.Width : _bounds.Height;
         float viewSize = axis == 0 ? _view.Width : _view.Height;
-        float contentMin = axis == 0 ? _bounds.XMin : _bounds.YMin;
-        float viewMin = axis == 0 ? _view.XMin : _view.YMin;
+        float contentMin = axis == 0 ? _bounds.X : _bounds.Y;
+        float viewMin = axis == 0 ? _view.X : _view.Y;
         if (contentSize <= viewSize) return viewMin > contentMin ? 1 : 0;
         return (viewMin - contentMin) / (contentSize - viewSize);
     }
@@ -174,8 +166,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         UpdateBounds();
         float contentSize = axis == 0 ? _bounds.Width : _bounds.Height;
         float viewSize = axis == 0 ? _view.Width : _view.Height;
-        float contentMin = axis == 0 ? _bounds.XMin : _bounds.YMin;
-        float viewMin = axis == 0 ? _view.XMin : _view.YMin;
+        float contentMin = axis == 0 ? _bounds.X : _bounds.Y;
+        float viewMin = axis == 0 ? _view.X : _view.Y;
         float wantedMin = viewMin - value * (contentSize - viewSize);
         float delta = wantedMin - contentMin;
         if (MathF.Abs(delta) < 1e-4f) return;
@@ -209,7 +201,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Span<Vector2> corners = stackalloc Vector2[]
         {
             Vector2.Transform(r.Min, toView), Vector2.Transform(r.Max, toView),
-            Vector2.Transform(new Vector2(r.XMin, r.YMax), toView), Vector2.Transform(new Vector2(r.XMax, r.YMin), toView),
+            Vector2.Transform(new Vector2(r.X, r.YMax), toView), Vector2.Transform(new Vector2(r.XMax, r.Y), toView),
         };
         var b = Rect.Bounds(corners);
         var size = b.Size;
@@ -230,13 +222,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         var max = _bounds.Max + delta;
         if (Horizontal)
         {
-            if (min.X > _view.XMin) offset.X = _view.XMin - min.X;
+            if (min.X > _view.X) offset.X = _view.X - min.X;
             else if (max.X < _view.XMax) offset.X = _view.XMax - max.X;
         }
         if (Vertical)
         {
             if (max.Y < _view.YMax) offset.Y = _view.YMax - max.Y;
-            else if (min.Y > _view.YMin) offset.Y = _view.YMin - min.Y;
+            else if (min.Y > _view.Y) offset.Y = _view.Y - min.Y;
         }
         return offset;
     }

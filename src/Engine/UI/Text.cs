@@ -1,5 +1,5 @@
 using System.Numerics;
-using Twofold.Engine.Text;
+using Twofold.Engine.Typography;
 
 namespace Twofold.Engine.UI;
 
@@ -8,9 +8,9 @@ public class Text : Graphic
 {
     string _text = "";
 
-    public string Value { get => _text; set => _text = value ?? ""; }
     /// <summary>The label's text (markup included for rich labels).</summary>
-    public string text { get => Value; set => Value = value; }
+    [TemplateName("text")]
+    public string Value { get => _text; set => _text = value ?? ""; }
 
     public TextFamily FontFamily { get; set; } = TextFamily.Body;
     /// <summary>Size in reference pixels.</summary>
@@ -33,8 +33,6 @@ public class Text : Graphic
     /// <summary>Language of this label's text ("zh", "cht", "jp", "kr", ...), which picks the Han face; null follows the game's language.</summary>
     public string? Language { get; set; }
 
-    public float fontSize { get => FontSize; set => FontSize = value; }
-    public Alignment alignment { get => Alignment; set => Alignment = value; }
 
     /// <summary>The style the label is set in, for its current rect.</summary>
     public TextStyle Style(Rect rect, bool bakeColor) => new()

@@ -31,9 +31,9 @@ internal struct UiNode
     /// <summary>Screen corners of the rect: top-left, top-right, bottom-right, bottom-left.</summary>
     public readonly void Corners(Span<Vector2> corners)
     {
-        corners[0] = Vector2.Transform(new Vector2(Rect.XMin, Rect.YMax), ToScreen);
+        corners[0] = Vector2.Transform(new Vector2(Rect.X, Rect.YMax), ToScreen);
         corners[1] = Vector2.Transform(new Vector2(Rect.XMax, Rect.YMax), ToScreen);
-        corners[2] = Vector2.Transform(new Vector2(Rect.XMax, Rect.YMin), ToScreen);
-        corners[3] = Vector2.Transform(new Vector2(Rect.XMin, Rect.YMin), ToScreen);
+        corners[2] = Vector2.Transform(new Vector2(Rect.XMax, Rect.Y), ToScreen);
+        corners[3] = Vector2.Transform(new Vector2(Rect.X, Rect.Y), ToScreen);
     }
 }

@@ -21,7 +21,7 @@ public sealed class FillCycle : Component
 
     public TweenHandle Handle => _handle;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _handle.Kill();
         var image = Target ?? GetComponent<Image>();
@@ -34,5 +34,5 @@ public sealed class FillCycle : Component
         _handle = Tween.Fill(image, this, To, Duration).SetEase(Ease).SetDelay(Delay).SetLoops(-1, LoopType);
     }
 
-    protected internal override void OnDisable() => _handle.Kill();
+    protected override void OnDisable() => _handle.Kill();
 }

@@ -16,14 +16,14 @@ public sealed class TapCountLabel : Component
 
     public int Count { get; private set; }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (Buttons.Length == 0) Log.Warning($"TapCountLabel on '{Object.Path}' has no buttons");
         foreach (var b in Buttons) b?.OnClick.AddListener(OnClick);
         Show();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         foreach (var b in Buttons) b?.OnClick.RemoveListener(OnClick);
     }

@@ -10,7 +10,6 @@ public class TweenTests : IDisposable
 {
     const float Tolerance = 1e-3f;
     readonly HeadlessHost _host = new(scene: null);
-    readonly int _errorsBefore = Log.ErrorCount;
 
     public void Dispose() => _host.Dispose();
 
@@ -224,6 +223,7 @@ public class TweenTests : IDisposable
     [Fact]
     public void TweenOnADestroyedObjectStopsSilently()
     {
+        using var log = LogCapture.Start();
         var box = Make();
         bool done = false, updatedAfter = false;
         Tween.Scale(box, 3f, 1f).OnUpdate(_ => updatedAfter = box.IsDestroyed).OnComplete(() => done = true);
@@ -233,8 +233,8 @@ public class TweenTests : IDisposable
         Assert.False(done);
         Assert.False(updatedAfter);
         Assert.False(Tween.IsTweening(box));
-        Assert.Equal(0, Tween.System!.ActiveCount);
-        Assert.Equal(_errorsBefore, Log.ErrorCount);
+        Assert.Equal(0, _host.Engine.GetOrAddSystem<TweenSystem>().ActiveCount);
+        log.AssertNoErrors();
     }
 
     [Fact]
@@ -350,7 +350,7 @@ public class TweenTests : IDisposable
     [Fact]
     public void SteppingRunningTweensAllocatesNothing()
     {
-        var system = Tween.System!;
+        var system = _host.Engine.GetOrAddSystem<TweenSystem>();
         var boxes = new List<SceneObject>();
         for (int i = 0; i < 50; i++)
         {

@@ -12,10 +12,10 @@ public sealed class ContactRecorder : Component
 
     int StepNow => Object.Engine?.GetSystem<PhysicsSystem>()?.StepCount ?? -1;
 
-    protected internal override void OnCollisionEnter(Collision2D c) => Events.Add(("enter", c, c.Collider, StepNow));
-    protected internal override void OnCollisionStay(Collision2D c) => Events.Add(("stay", c, c.Collider, StepNow));
-    protected internal override void OnCollisionExit(Collision2D c) => Events.Add(("exit", c, c.Collider, StepNow));
-    protected internal override void OnTriggerEnter(Collider2D other) => Events.Add(("trigger enter", null, other, StepNow));
-    protected internal override void OnTriggerStay(Collider2D other) => Events.Add(("trigger stay", null, other, StepNow));
-    protected internal override void OnTriggerExit(Collider2D other) => Events.Add(("trigger exit", null, other, StepNow));
+    protected override void OnCollisionEnter(Collision2D c) => Events.Add(("enter", c, c.Collider, StepNow));
+    protected override void OnCollisionStay(Collision2D c) => Events.Add(("stay", c, c.Collider, StepNow));
+    protected override void OnCollisionExit(Collision2D c) => Events.Add(("exit", c, c.Collider, StepNow));
+    protected override void OnTriggerEnter(Collider2D other) => Events.Add(("trigger enter", null, other, StepNow));
+    protected override void OnTriggerStay(Collider2D other) => Events.Add(("trigger stay", null, other, StepNow));
+    protected override void OnTriggerExit(Collider2D other) => Events.Add(("trigger exit", null, other, StepNow));
 }

@@ -28,7 +28,7 @@ public class ContactTests
         var hit = onBall.First("enter");
         Assert.Same(floor, hit.Collider);
         Assert.Same(ball, hit.OtherCollider);
-        Assert.Same(floor.Object, hit.GameObject);
+        Assert.Same(floor.Object, hit.Object);
         // Seen from the ball the floor rises towards it; the floor sees the ball coming down.
         Assert.InRange(hit.RelativeVelocity.Y, expected * 0.93f, expected * 1.07f);
         Assert.InRange(onFloor.First("enter").RelativeVelocity.Y, -expected * 1.07f, -expected * 0.93f);
@@ -93,11 +93,11 @@ public class ContactTests
         breaker.Object.AddComponent<DestroyOnContact>().DestroyOther = true;
         var bystander = s.Ball("Bystander", new Vector2(6, 1), 0.5f);
         var onRight = right.Object.AddComponent<ContactRecorder>();
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
 
         s.Step(60);
 
-        Assert.Equal(0, Log.ErrorCount);
+        log.AssertNoErrors();
         Assert.True(self.Object.IsDestroyed);
         Assert.True(right.Object.IsDestroyed);
         Assert.False(left.Object.IsDestroyed);
@@ -110,9 +110,9 @@ public class ContactTests
     sealed class DestroyOnContact : Component
     {
         public bool DestroyOther;
-        protected internal override void OnCollisionEnter(Collision2D collision)
+        protected override void OnCollisionEnter(Collision2D collision)
         {
-            Destroy(DestroyOther ? collision.GameObject : Object);
+            Destroy(DestroyOther ? collision.Object : Object);
             // Touching the dying objects in the same callback must still work.
             _ = collision.Rigidbody?.Velocity;
             _ = collision.Collider.Bounds;

@@ -10,8 +10,8 @@ public class VisibilityTests
     sealed class VisibilityLog : Component
     {
         public readonly List<string> Events = new();
-        protected internal override void OnBecameVisible() => Events.Add("visible@" + Object.Engine!.Time.FrameCount);
-        protected internal override void OnBecameInvisible() => Events.Add("invisible@" + Object.Engine!.Time.FrameCount);
+        protected override void OnBecameVisible() => Events.Add("visible@" + Object.Engine!.Time.FrameCount);
+        protected override void OnBecameInvisible() => Events.Add("invisible@" + Object.Engine!.Time.FrameCount);
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public class RaycastTests
     sealed class PressProbe : Component
     {
         public Action<bool>? Seen;
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Input.PointerPressed) Seen?.Invoke(UiInputSystem.IsPointerOverUi);
         }

@@ -12,7 +12,7 @@ public class TextLabelTests
     static Label Label(Component parent, string name, float w, float h, string text)
     {
         var label = UiBuild.Rect(parent, name, 0, 0, w, h).Object.AddComponent<Label>();
-        label.text = text;
+        label.Value = text;
         label.FontSize = 48;
         return label;
     }
@@ -76,7 +76,7 @@ public class TextLabelTests
 
         plain.Object.SetActive(false);
         var rich = UiBuild.Rect(canvas, "Rich", 0, 0, 400, 100).Object.AddComponent<RichTextLabel>();
-        rich.text = "<color=#ff0000>RED</color>";
+        rich.Value = "<color=#ff0000>RED</color>";
         rich.FontSize = 60;
         item = Only(host);
         Assert.Equal(Color.White, item.Tint);

@@ -1,8 +1,0 @@
-namespace Twofold.Engine.Rendering;
-
-/// <summary>At this time (seconds into the state) the track's renderer shows this sprite.</summary>
-public sealed class SpriteKey
-{
-    public float Time { get; set; }
-    public Sprite? Sprite { get; set; }
-}

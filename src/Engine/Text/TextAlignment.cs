@@ -1,9 +1,0 @@
-namespace Twofold.Engine.Text;
-
-/// <summary>Horizontal placement of each line inside the text box.</summary>
-public enum TextAlignment
-{
-    Left,
-    Center,
-    Right,
-}

@@ -1,1 +1,0 @@
-namespace Twofold.Game; internal static class GamePlaceholder { }
