@@ -22,13 +22,21 @@ public sealed class DesktopHost
     public int WindowHeight { get; init; } = StartHeight;
     public string? ResourcesRoot { get; init; }
     public string? UserDataFolder { get; init; }
+    /// <summary>
+    /// Ask for a 4× multisampled window; null reads the TWOFOLD_MSAA environment variable ("4" or "on" turns it on).
+    /// Off by default: the art is antialiased when it is rasterised, so multisampling changes no visible edge, and
+    /// under software GL it made the gallery frame 1.6–2× slower and the window's buffers four times larger.
+    /// </summary>
+    public bool? Msaa { get; init; }
     public GameEngine Engine { get; private set; } = null!;
+
+    public const string MsaaVariable = "TWOFOLD_MSAA";
 
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public (int X, int Y, int Width, int Height) Viewport { get; private set; }
 
     volatile bool _signalQuit;
-    bool _wasFocused = true;
+    bool _focusLost, _minimised;
 
     public int Run()
     {
@@ -39,11 +47,19 @@ public sealed class DesktopHost
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; _signalQuit = true; });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        bool msaa = Msaa ?? MsaaSetting(Environment.GetEnvironmentVariable(MsaaVariable));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        // Opening the window is the slowest part of starting and must happen on this thread; the engine, its sound
+        // device and the scene's template load beside it. Objects are made here, after the window is open.
+        var loading = Task.Run(() => LoadEngine(userData));
         Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold");
+        var (engine, template) = loading.GetAwaiter().GetResult();
+        Engine = engine;
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
+            DesktopServices.Shutdown(Engine);
+            Engine.Dispose();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -51,20 +67,12 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(60);
 
         UpdateViewport();
-        Engine = EngineBootstrap.Create(new EngineOptions
-        {
-            ResourcesRoot = ResourcesRoot ?? ResourceStore.FindDefaultRoot(),
-            UserDataFolder = userData,
-            ScreenWidth = Viewport.Width,
-            ScreenHeight = Viewport.Height,
-            ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly },
-        });
-        DesktopServices.Install(Engine);
-
-        var template = Engine.Resources.LoadTemplate(Scene);
+        Engine.Screen.SetSize(Viewport.Width, Viewport.Height);
         if (template == null)
         {
             Log.Error("scene '" + Scene + "' did not load");
+            DesktopServices.Shutdown(Engine);
+            Engine.Dispose();
             Raylib.CloseWindow();
             return 1;
         }
@@ -104,6 +112,21 @@ public sealed class DesktopHost
         return 0;
     }
 
+    /// <summary>The engine at the size the window asks for (the first frame sets the real one), its services, and the scene's template.</summary>
+    (GameEngine Engine, Template? Scene) LoadEngine(string userData)
+    {
+        var engine = EngineBootstrap.Create(new EngineOptions
+        {
+            ResourcesRoot = ResourcesRoot ?? ResourceStore.FindDefaultRoot(),
+            UserDataFolder = userData,
+            ScreenWidth = WindowWidth,
+            ScreenHeight = WindowHeight,
+            ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly },
+        });
+        DesktopServices.Install(engine);
+        return (engine, engine.Resources.LoadTemplate(Scene));
+    }
+
     // One clear when the viewport fills the window; bars only when the window's aspect is not 9:16.
     void ClearWithBackground()
     {
@@ -118,20 +141,36 @@ public sealed class DesktopHost
         Raylib.DrawRectangle(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height, fill);
     }
 
+    /// <summary>Reads the multisampling setting: unset, "0", "off" or "false" is off; "4", "on" or "true" is on; anything else is one logged error and off.</summary>
+    public static bool MsaaSetting(string? value)
+    {
+        switch (value?.Trim().ToLowerInvariant())
+        {
+            case null or "" or "0" or "off" or "false": return false;
+            case "4" or "on" or "true": return true;
+            default:
+                Log.Error($"{MsaaVariable}='{value}' is not a multisampling setting (0, off, 4 or on); multisampling stays off");
+                return false;
+        }
+    }
+
     /// <summary>Asks the loop to end after this frame, as closing the window would.</summary>
     public void RequestQuit() => _signalQuit = true;
 
     void HandleFocus()
     {
-        // Only a change pauses: a window that never had focus (a bare X server) keeps running.
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        bool minimized = Raylib.IsWindowMinimized();
-        if (minimized && !Engine.IsPaused) { Engine.SetPaused(true); _wasFocused = false; return; }
-        if (focused != _wasFocused)
-        {
-            Engine.SetPaused(!focused);
-            _wasFocused = focused;
-        }
+        // Only a change pauses: a window that never had focus (a bare X server) keeps running. Focus and
+        // minimising are separate reasons, so an overlay's pause outlasts focus coming back.
+        Track(PauseReason.Minimised, ref _minimised, Raylib.IsWindowMinimized());
+        Track(PauseReason.Focus, ref _focusLost, !Raylib.IsWindowFocused());
+    }
+
+    void Track(PauseReason reason, ref bool held, bool now)
+    {
+        if (now == held) return;
+        held = now;
+        if (now) Engine.Pause(reason);
+        else Engine.Resume(reason);
     }
 
     // Borderless full screen keeps the desktop's mode, so switching is instant and the aspect is ours to letterbox.

@@ -40,7 +40,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Set by Quit; the host ends its loop when it sees this.</summary>
     public bool QuitRequested { get; private set; }
-    public bool IsPaused { get; private set; }
+
+    /// <summary>True while any pause reason is held.</summary>
+    public bool IsPaused => _pauseHolds.Count > 0;
 
     /// <summary>Set by Dispose; objects of a disposed engine are no longer live.</summary>
     public bool IsDisposed { get; private set; }
@@ -55,10 +57,18 @@ public sealed class GameEngine : IDisposable
     readonly List<Component> _components = new(1024);
     readonly List<Component> _pendingStart = new();
     readonly List<Renderer> _renderers = new();
+    // Components by the per-frame calls they override, in registration order: a frame visits only those.
+    readonly List<Component> _fixedUpdaters = new();
+    readonly List<Component> _updaters = new(1024);
+    readonly List<Component> _lateUpdaters = new();
+    readonly List<Component> _guiComponents = new();
     readonly List<object> _destroyQueue = new();
     readonly List<EngineSystem> _systems = new();
     EngineSystem[] _systemRun = Array.Empty<EngineSystem>();
     readonly Dictionary<Type, object> _services = new();
+    readonly Dictionary<PauseReason, int> _pauseHolds = new();
+    bool _toldPaused;
+    bool _tellingPause;
     bool _componentsDirty;
     bool _drawingBegun;
     float _fixedAccumulator;
@@ -111,6 +121,10 @@ public sealed class GameEngine : IDisposable
         c.Traits = ComponentTraits.Of(c.GetType());
         _components.Add(c);
         if (c is Renderer r) _renderers.Add(r);
+        if (c.Traits.FixedUpdate) _fixedUpdaters.Add(c);
+        if (c.Traits.Update) _updaters.Add(c);
+        if (c.Traits.LateUpdate) _lateUpdaters.Add(c);
+        if (c.Traits.OnGui) _guiComponents.Add(c);
     }
 
     internal void EnqueueStart(Component c)
@@ -263,6 +277,10 @@ public sealed class GameEngine : IDisposable
         _componentsDirty = false;
         _components.RemoveAll(static c => c.IsDestroyed);
         _renderers.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _guiComponents.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -294,11 +312,11 @@ public sealed class GameEngine : IDisposable
             steps++;
             Time.FixedTime += fdt;
             Time.InFixedStep = true;
-            int count = _components.Count;
+            int count = _fixedUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.FixedUpdate && c.Started && c.IsActiveAndEnabled)
+                var c = _fixedUpdaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.RunFixedUpdate(); }
                     catch (Exception e) { LogFailure(c, "FixedUpdate", e); }
@@ -312,11 +330,11 @@ public sealed class GameEngine : IDisposable
 
         // 4. Update
         {
-            int count = _components.Count;
+            int count = _updaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.Update && c.Started && c.IsActiveAndEnabled)
+                var c = _updaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.RunUpdate(); }
                     catch (Exception e) { LogFailure(c, "Update", e); }
@@ -331,11 +349,11 @@ public sealed class GameEngine : IDisposable
 
         // 6. LateUpdate
         {
-            int count = _components.Count;
+            int count = _lateUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.LateUpdate && c.Started && c.IsActiveAndEnabled)
+                var c = _lateUpdaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.RunLateUpdate(); }
                     catch (Exception e) { LogFailure(c, "LateUpdate", e); }
@@ -354,11 +372,11 @@ public sealed class GameEngine : IDisposable
 
         // 9. overlay
         {
-            int count = _components.Count;
+            int count = _guiComponents.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.OnGui && c.Started && c.IsActiveAndEnabled)
+                var c = _guiComponents[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.RunGui(); }
                     catch (Exception e) { LogFailure(c, "OnGui", e); }
@@ -421,16 +439,55 @@ public sealed class GameEngine : IDisposable
 
     // ---- application events
 
-    /// <summary>The app lost focus or was minimised (true), or came back (false).</summary>
-    public void SetPaused(bool paused)
+    /// <summary>The reasons held now, each once however many times it is held.</summary>
+    public IReadOnlyCollection<PauseReason> PauseReasons => _pauseHolds.Keys;
+
+    public bool IsPausedBy(PauseReason reason) => _pauseHolds.ContainsKey(reason);
+
+    /// <summary>Holds the app paused for this reason; holds are counted, so two overlays need two <see cref="Resume"/>s.
+    /// The first hold tells every component, system and <see cref="App.PauseChanged"/>, and saves the preferences.</summary>
+    public void Pause(PauseReason reason)
     {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        foreach (var c in _components.ToArray())
-            if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.RunApplicationPause(paused), "OnApplicationPause");
-        foreach (var s in _systemRun) Guard(s, s => s.ApplicationPause(paused));
-        App.RaisePause(paused);
-        if (paused) Prefs.Save();
+        ArgumentNullException.ThrowIfNull(reason);
+        _pauseHolds[reason] = _pauseHolds.GetValueOrDefault(reason) + 1;
+        TellPause();
+    }
+
+    /// <summary>Releases one hold of this reason; releasing the last hold of all resumes the app. A reason not held
+    /// changes nothing (a warning: some caller resumed twice).</summary>
+    public void Resume(PauseReason reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (!_pauseHolds.TryGetValue(reason, out int holds))
+        {
+            Log.Warning($"Resume: the app is not paused for '{reason}'; nothing changes");
+            return;
+        }
+        if (holds > 1) _pauseHolds[reason] = holds - 1;
+        else _pauseHolds.Remove(reason);
+        TellPause();
+    }
+
+    // Listeners hear each change once and in order, even one that pauses or resumes from inside its own callback
+    // (an overlay that closes the moment it is told): the loop tells the next change after this one is told.
+    void TellPause()
+    {
+        if (_tellingPause) return;
+        _tellingPause = true;
+        try
+        {
+            while (_toldPaused != IsPaused)
+            {
+                bool paused = _toldPaused = IsPaused;
+                Log.Info(paused ? "paused: " + string.Join(", ", _pauseHolds.Keys) : "resumed");
+                foreach (var c in _components.ToArray())
+                    if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.RunApplicationPause(paused), "OnApplicationPause");
+                foreach (var s in _systemRun) Guard(s, s => s.ApplicationPause(paused));
+                App.RaisePause(paused);
+                if (paused) Prefs.Save();
+            }
+        }
+        finally { _tellingPause = false; }
     }
 
     /// <summary>Tells every component the app is quitting, saves, and asks the host to stop.</summary>

@@ -1,7 +1,6 @@
 using Twofold.Engine;
 using Twofold.Engine.UI;
 using Twofold.Game.Meta;
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Meta;

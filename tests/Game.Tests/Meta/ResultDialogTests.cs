@@ -4,7 +4,6 @@ using Twofold.Engine.UI;
 using Twofold.Game.Meta;
 using Twofold.Game.Services;
 using Twofold.Game.Story;
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Meta;

@@ -23,7 +23,7 @@ public class RoomArtTests
     [InlineData("table", 360, 340, 0.5f, 0f)]
     public void EveryItemOfAPageHasThePagesSizeAndPivot(string page, float width, float height, float pivotX, float pivotY)
     {
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         using var host = new HeadlessHost(scene: null);
         for (int i = 0; i < Themes.Length; i++)
         {
@@ -32,7 +32,7 @@ public class RoomArtTests
             Assert.Equal(new Vector2(width, height), new Vector2(sprite!.Width, sprite.Height));
             Assert.Equal(new Vector2(pivotX, pivotY), sprite.Pivot);
         }
-        Assert.Equal(0, Log.ErrorCount);
+        log.AssertNoErrors();
     }
 
     // A picture of a sprite skin can only replace an attachment the template skin has in that slot.
@@ -43,7 +43,7 @@ public class RoomArtTests
     [InlineData("pirate", "torso:torso", "hood:collar", "hat:bandana", "b_uarm:b_uarm", "f_uarm:f_uarm", "b_larm:b_larm")]
     public void EachOutfitPictureReplacesAnAttachmentOfTheTemplateSkin(string outfit, params string[] slotPictures)
     {
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         using var host = new HeadlessHost(scene: null);
         var data = Resources.Load<SkeletonData>("skeletons/heroine/heroine")!;
         var template = data.FindSkin("Explorer")!;
@@ -56,6 +56,6 @@ public class RoomArtTests
             Assert.True(source != null, $"{outfit}: no {key} in slot {slotName}");
             Assert.NotNull(Resources.Load<Sprite>($"art/skins/{outfit}/{picture}"));
         }
-        Assert.Equal(0, Log.ErrorCount);
+        log.AssertNoErrors();
     }
 }

@@ -1,6 +1,5 @@
 using Twofold.Engine;
 using Twofold.Game.Services;
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Services;
@@ -11,7 +10,7 @@ public class AnalyticsTests
     [Fact]
     public void AWinAtTheFrontierLevelReportsTheAttemptsItTookAndCountsAgainFromZero()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var s = new GameSession();
         s.ReachQuestion(1, 0);
         s.Answer(2);
@@ -29,7 +28,7 @@ public class AnalyticsTests
     [Fact]
     public void WinningAnOldLevelAgainReportsNoAttempts()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var s = new GameSession();
         s.WinLevel(1);
         log.Clear();

@@ -3,7 +3,6 @@ using Twofold.Engine.Audio;
 using Twofold.Engine.Timeline;
 using Twofold.Engine.UI;
 using Twofold.Game.Services;
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Services;

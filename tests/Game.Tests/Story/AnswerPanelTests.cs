@@ -1,4 +1,3 @@
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Story;
@@ -9,7 +8,7 @@ public class AnswerPanelTests
     [Fact]
     public void ACloseBeforeAnyAnswerWasChosenIsOneErrorAndChangesNothing()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var s = new GameSession();
         s.ReachQuestion(1, 0);
         s.Panel.CloseOptionDialog();

@@ -1,7 +1,6 @@
 using Twofold.Engine;
 using Twofold.Game.Meta;
 using Twofold.Game.Story;
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Story;
@@ -16,7 +15,7 @@ public class DriverLevelTests
     [Fact]
     public void RightAnswersAtEveryQuestionWinAndTheSceneHoldsUnderTheVictoryDialog()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var s = new GameSession();
         s.LoadLevel(2);
         for (int q = 0; q < 3; q++)
@@ -34,7 +33,7 @@ public class DriverLevelTests
         Assert.Equal(GameplayTrack.main, GameplayManager.track);
         // Mia is down the ladder with the kitten in her arms.
         Assert.Equal(1.0f, Mia(s).Transform.LocalPosition.X, 1);
-        Assert.Empty(log.Errors);
+        log.AssertNoErrors();
     }
 
     [Theory]

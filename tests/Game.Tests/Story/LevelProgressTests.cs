@@ -2,7 +2,6 @@ using Twofold.Engine;
 using Twofold.Game.Meta;
 using Twofold.Game.Services;
 using Twofold.Game.Story;
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Story;
@@ -71,7 +70,7 @@ public class LevelProgressTests
     [Fact]
     public void ALevelThatDoesNotExistShowsTheComingSoonPopUpAndLeavesNoLevel()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var s = new GameSession();
         s.LoadLevel(1);
         s.Levels.LoadSaveGirlLevel(0, 31);
@@ -79,7 +78,7 @@ public class LevelProgressTests
         Assert.True(PopupComingSoon.main_.IsLive());
         Assert.False(s.Levels.currentLevelGO.IsLive());
         Assert.Equal(1, s.Levels.currentLevel);
-        Assert.Empty(log.Errors);
+        log.AssertNoErrors();
         // A second request does not stack a second pop-up.
         s.Levels.LoadSaveGirlLevel(0, 31);
         s.Step(2);

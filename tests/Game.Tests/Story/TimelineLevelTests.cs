@@ -2,7 +2,6 @@ using Twofold.Engine;
 using Twofold.Engine.Timeline;
 using Twofold.Game.Meta;
 using Twofold.Game.Story;
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Story;
@@ -17,7 +16,7 @@ public class TimelineLevelTests
     [Fact]
     public void RightAnswersAtEveryQuestionWinTheLevelAndRaiseTheProgress()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var s = new GameSession();
         s.WinLevel(1);
         Assert.True(VictoryDialog.Instance.IsLive());
@@ -25,7 +24,7 @@ public class TimelineLevelTests
         Assert.Equal((3, true), (s.Levels.currentSubLevel, s.Levels.lastAnswerState));
         Assert.Equal(DirectorState.Stopped, Director(s).State);
         Assert.Equal(50, CurrencySystem.GetCurrency(CurrencyType.GOLD));
-        Assert.Empty(log.Errors);
+        log.AssertNoErrors();
     }
 
     [Theory]

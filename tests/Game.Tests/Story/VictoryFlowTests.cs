@@ -2,7 +2,6 @@ using Twofold.Engine;
 using Twofold.Game.Meta;
 using Twofold.Game.Services;
 using Twofold.Game.Story;
-using Twofold.Game.Tests.Support;
 using Xunit;
 
 namespace Twofold.Game.Tests.Story;

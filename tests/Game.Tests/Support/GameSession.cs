@@ -1,25 +1,37 @@
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.UI;
+using Twofold.Game;
 using Twofold.Game.Story;
 
-namespace Twofold.Game.Tests.Support;
+namespace Twofold.Tests.Support;
 
-/// <summary>The real game over the real resources/, run headless the way a player plays it; it can be closed and opened again on the same saves.</summary>
-public sealed class GameSession : IDisposable
+/// <summary>The game in a headless host over the shipped resources, on a save folder of its own that outlives
+/// restarts: what a player keeps between two launches is what <see cref="Restart"/> finds again.</summary>
+/// <example><code>
+/// using var game = new GameSession();
+/// game.Tap("Option1");
+/// game.Restart();
+/// </code></example>
+internal sealed class GameSession : IDisposable
 {
-    readonly TempSaveFolder? _ownFolder;
+    readonly TempFolder _saves = new("twofold-save-");
+    readonly Action<HeadlessHost>? _beforeScene;
 
-    public GameSession(string? saveFolder = null, Action<HeadlessHost>? beforeScene = null)
+    /// <param name="scene">Template path of the scene to start in (the game's own by default).</param>
+    /// <param name="beforeScene">Runs in the bare engine before the scene is made, so a test can put something in place
+    /// before the scene's objects wake (a build setting, say).</param>
+    public GameSession(string scene = "Scene", Action<HeadlessHost>? beforeScene = null)
     {
-        if (saveFolder == null) _ownFolder = new TempSaveFolder();
-        SaveFolder = saveFolder ?? _ownFolder!.Path;
-        Host = Open(beforeScene);
+        Scene = scene;
+        _beforeScene = beforeScene;
+        Host = Start();
     }
 
-    public string SaveFolder { get; }
+    public string Scene { get; }
     public HeadlessHost Host { get; private set; }
     public GameEngine Engine => Host.Engine;
+    public string SaveFolder => _saves.Root;
 
     public LevelManager Levels => LevelManager.Instance ?? throw new InvalidOperationException("no level manager");
     public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("no game manager");
@@ -28,24 +40,23 @@ public sealed class GameSession : IDisposable
     public GameplayManager? Driver => GameplayManager.main.IsLive() ? GameplayManager.main : null;
     public bool PanelOpen => Panel.Object.ActiveSelf;
 
-    static readonly System.Reflection.Assembly[] Components = { GameComponents.Assembly, typeof(GameSession).Assembly };
-
-    HeadlessHost Open(Action<HeadlessHost>? beforeScene)
-    {
-        if (beforeScene == null) return new HeadlessHost(saveFolder: SaveFolder, componentAssemblies: Components);
-        // Lets a test put something in place before the scene's objects wake (a build setting, say).
-        var host = new HeadlessHost(scene: null, saveFolder: SaveFolder, componentAssemblies: Components);
-        beforeScene(host);
-        host.Engine.Resources.LoadTemplate("Scene")!.Instantiate();
-        return host;
-    }
-
-    /// <summary>Closes the game as the window's close button does and opens it again on the same save folder.</summary>
-    public void Restart(Action<HeadlessHost>? beforeScene = null)
+    /// <summary>Closes the game as closing the window does (quit, then shut down) and launches it again on the same saves.</summary>
+    public HeadlessHost Restart()
     {
         Host.Engine.Quit();
         Host.Dispose();
-        Host = Open(beforeScene);
+        Host = Start();
+        return Host;
+    }
+
+    HeadlessHost Start()
+    {
+        var components = new[] { GameComponents.Assembly };
+        if (_beforeScene == null) return new HeadlessHost(scene: Scene, saveFolder: _saves.Root, componentAssemblies: components);
+        var host = new HeadlessHost(scene: null, saveFolder: _saves.Root, componentAssemblies: components);
+        _beforeScene(host);
+        host.Engine.Resources.LoadTemplate(Scene)!.Instantiate();
+        return host;
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
@@ -70,6 +81,6 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        _ownFolder?.Dispose();
+        _saves.Dispose();
     }
 }

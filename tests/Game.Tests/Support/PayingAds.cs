@@ -1,11 +1,11 @@
 using Twofold.Engine;
 using Twofold.Game.Services;
 
-namespace Twofold.Game.Tests.Support;
+namespace Twofold.Tests.Support;
 
 /// <summary>An ad network stand-in whose every rewarded video pays out at once; it records what was asked for.</summary>
 /// <remarks>The desktop build has no ad network yet, so a video never pays there; tests that need the reward put this in place.</remarks>
-public sealed class PayingAds : ShowAd
+internal sealed class PayingAds : ShowAd
 {
     public readonly List<string> Requests = new();
 

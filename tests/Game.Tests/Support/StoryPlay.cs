@@ -2,10 +2,10 @@ using Twofold.Engine;
 using Twofold.Game.Meta;
 using Twofold.Game.Story;
 
-namespace Twofold.Game.Tests.Support;
+namespace Twofold.Tests.Support;
 
 /// <summary>Playing the story as a player: loading a level, reaching a question, answering it.</summary>
-public static class StoryPlay
+internal static class StoryPlay
 {
     /// <summary>Seconds a level may take to reach its next question or its end.</summary>
     public const float QuestionWait = 40;

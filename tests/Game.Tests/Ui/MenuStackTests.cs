@@ -1,7 +1,6 @@
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.UI;
-using Twofold.Game.Tests.Support;
 using Twofold.Game.Ui;
 using Xunit;
 
@@ -101,7 +100,7 @@ public class MenuStackTests : IDisposable
     [Fact]
     public void ClosingAMenuThatIsNotOnTopIsRefusedAndChangesNothing()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         MenuA.Show();
         MenuB.Show();
         StackJournal.Calls.Clear();
@@ -224,7 +223,7 @@ public class MenuStackTests : IDisposable
     [Fact]
     public void AMenuWithoutATemplateIsLoggedOnceAndLeavesTheStackAlone()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Manager.menuTemplates = Array.Empty<Template>();
         MenuA.Show();
         Assert.Empty(Manager.menuStack);
