@@ -13,8 +13,8 @@ public sealed class NoInternetDialog : SingletonMono<NoInternetDialog>
 
     public Button? btnCheckWifi, btnClose;
 
-    /// <summary>Whether a no-connection dialog is on screen (a running countdown waits while it is).</summary>
-    public static bool IsShown => main.IsLive();
+    /// <summary>Whether any no-connection dialog is on screen (a running countdown waits while one is).</summary>
+    public static bool IsShown => main.IsLive() || FindObjectOfType<NoInternetDialog>() != null;
 
     public static void Show()
     {
