@@ -40,6 +40,8 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         Time.TargetFrameRate = 60;
         if (GameSetting.main?.IsTestBuild == true) LevelManager.LastestLevel = totalMap;
         NoInternetDialog.template = noInternetDialogTemplate;
+        InitLevelLocalize();
+        InitUILocalize();
     }
 
     protected override void Start() => Analytics.main = new FirebaseManager(new RemoteConfigManager());
@@ -93,5 +95,6 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         TimeLineController.startTimeLine = 0;
         RemoteConfigManager.valueRateShow = 2;
         Analytics.currentCountCurrentScreenViewTime = 0;
+        Localization.GameText.StartNewRun();
     }
 }
