@@ -208,9 +208,16 @@ public sealed partial class Checker
     void CheckLabel(string path, Text label, bool level, bool tapToPlay)
     {
         var authored = label.Value;
-        if (!HasLetter(authored) || label.Language != null) return;  // numbers, marks and names in their own language
+        if (!HasLetter(authored)) return;  // numbers and marks
         _report.Labels++;
         var where = path + " " + ObjectPath(label.Object);
+        if (label.Language != null)
+        {
+            // Written in its own language (a language's name in the language dialog): no row, but it must fit.
+            CheckGlyphs(where, authored, label.Language);
+            CheckFit(where, label, authored, label.Language);
+            return;
+        }
         var obj = label.Object;
         if (obj.GetComponent<TextUITranslate>() is { } indexed)
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text.Json;
 using Raylib_cs;
 using Twofold.Desktop.Rendering;
 using Twofold.Engine;
@@ -78,6 +79,7 @@ public sealed class TourRunner
             if (Script.Scene == null) AddEmptyScene();
             else
             {
+                WritePrefs();
                 var template = _engine.Resources.LoadTemplate(Script.Scene);
                 if (template == null)
                 {
@@ -234,6 +236,20 @@ public sealed class TourRunner
         if (cam == null) return null;
         var s = cam.WorldToScreenPoint(obj.Transform.Position);
         return new Vector2(s.X, s.Y);
+    }
+
+    void WritePrefs()
+    {
+        var prefs = _engine!.Prefs;
+        if (!Script.Prefs.ContainsKey("language")) prefs.SetInt("language", 0);
+        if (!Script.Prefs.ContainsKey("SystemLanguage") && !prefs.HasKey("SystemLanguage")) prefs.SetString("SystemLanguage", "en");
+        foreach (var (key, value) in Script.Prefs)
+        {
+            if (value.ValueKind == JsonValueKind.Null) prefs.DeleteKey(key);
+            else if (value.ValueKind == JsonValueKind.String) prefs.SetString(key, value.GetString()!);
+            else if (value.TryGetInt32(out var i)) prefs.SetInt(key, i);
+            else prefs.SetFloat(key, value.GetSingle());
+        }
     }
 
     /// <summary>A camera and nothing else, as the game's own start scene was before it had content.</summary>

@@ -99,16 +99,33 @@ public static class GameText
     /// <summary>Restores the stored language, or, when the player has never chosen one, asks with the language dialog (English until then).</summary>
     public static void InitLanguage()
     {
-        if (!Prefs.HasKey(KeyLanguage)) return;
+        if (!Prefs.HasKey(KeyLanguage))
+        {
+            AskForLanguage();
+            return;
+        }
         const int notANumber = int.MinValue;
         int stored = Prefs.GetInt(KeyLanguage, notANumber);
         if (stored == notANumber)
         {
             // Left as it is: the player's next choice replaces it.
             Log.Error("Preference \"" + KeyLanguage + "\" does not hold a language number: the game starts in English and asks for a language");
+            AskForLanguage();
             return;
         }
         SetLanguage(stored);
+    }
+
+    static void AskForLanguage()
+    {
+        try
+        {
+            LanguageDialog.Show();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("The language dialog could not open (" + e.Message + "): the game stays in English");
+        }
     }
 
     /// <summary>Whether the player has ever chosen a language.</summary>
