@@ -70,6 +70,9 @@ public static class Program
         outDir ??= Path.Combine("out", "tour", scriptPath != null ? Path.GetFileNameWithoutExtension(scriptPath) : "stress");
         resources ??= ResourceStore.FindDefaultRoot();
 
+        // The kernel keeps one peak per process, so a second run's peak includes the first's.
+        if (sizes.Count * stress.Count > 1)
+            Console.WriteLine("tour: several runs in one process; each memory report's peak covers every run before it (one size per process for a peak of its own)");
         int result = 0;
         foreach (var (w, h) in sizes)
         foreach (int sprites in stress)
