@@ -218,9 +218,11 @@ public sealed class TourRunner
     }
 
     /// <summary>Where to tap an object: its renderer's screen bounds, else the centre of its interface rect, else its position seen by the camera.</summary>
-    Vector2? ScreenCentreOf(string name)
+    Vector2? ScreenCentreOf(string name) => ScreenCentreOf(_engine, name);
+
+    internal static Vector2? ScreenCentreOf(GameEngine engine, string name)
     {
-        var obj = _engine.Find(name);
+        var obj = engine.Find(name);
         if (obj == null) return null;
         foreach (var r in obj.GetComponentsInChildren<Renderer>())
         {
@@ -230,7 +232,7 @@ public sealed class TourRunner
         var rt = obj.GetComponent<RectTransform>();
         if (rt != null)
         {
-            _engine.GetSystem<UiInputSystem>()?.UpdateLayout();
+            engine.GetSystem<UiInputSystem>()?.UpdateLayout();
             var rect = rt.ScreenRect;
             if (rect.Width > 0 && rect.Height > 0) return rt.ScreenCenter;
         }
