@@ -44,6 +44,9 @@ public sealed class GameEngine : IDisposable
     /// <summary>True while any pause reason is held.</summary>
     public bool IsPaused => _pauseHolds.Count > 0;
 
+    /// <summary>Set by Dispose; objects of a disposed engine are no longer live.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>Called at step 8 with the sorted render list (the host's renderer).</summary>
     public Action<RenderList>? DrawHandler { get; set; }
 
@@ -500,6 +503,7 @@ public sealed class GameEngine : IDisposable
 
     public void Dispose()
     {
+        IsDisposed = true;
         foreach (var s in _systemRun) Guard(s, static s => s.Dispose());
         Prefs.Save();
         Prefs.Dispose();

@@ -175,6 +175,53 @@ public class TemplateTests : TemplateFolderTests
     }
 
     [Fact]
+    public void AReferenceToAComponentIdPicksThatComponentAmongSeveralOfItsTypeOnOneObject()
+    {
+        Write("Many", """
+            { "name": "Many", "components": [
+                { "type": "Sample", "refId": "first", "count": 1 },
+                { "type": "Sample", "refId": "second", "count": 2, "peer": { "ref": "third" }, "target": { "ref": "third" } },
+                { "type": "Sample", "refId": "third", "count": 3, "peer": { "ref": "second" } } ],
+              "children": [ { "name": "Child", "components": [ { "type": "Sample", "peer": { "ref": "third" }, "targetTransform": { "ref": "first" } } ] } ] }
+            """);
+        var many = Host.Engine.Resources.LoadTemplate("Many")!.Instantiate();
+        var samples = many.GetComponents<Sample>();
+        Assert.Equal(new[] { 1, 2, 3 }, samples.Select(x => x.count));
+        Assert.Same(samples[2], samples[1].peer);
+        Assert.Same(samples[1], samples[2].peer);
+        Assert.Same(many, samples[1].target);
+        var child = many.Transform.Find("Child")!.Object.GetComponent<Sample>()!;
+        Assert.Same(samples[2], child.peer);
+        Assert.Same(many.Transform, child.targetTransform);
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": \"X\", \"id\": \"a\", \"components\": [ { \"type\": \"Sample\", \"refId\": \"a\" } ] }", "id 'a' is used twice")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"refId\": \"a\" }, { \"type\": \"Camera\", \"refId\": \"a\" } ] }", "id 'a' is used twice")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Camera\", \"refId\": \"cam\" }, { \"type\": \"Sample\", \"peer\": { \"ref\": \"cam\" } } ] }", "component 'cam' on 'X' is a Camera, not a Sample")]
+    public void AComponentIdThatCollidesOrPointsAtTheWrongTypeFailsTheLoad(string json, string problem)
+    {
+        Write("BadIds", json);
+        var errors = new List<string>();
+        void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); }
+        Log.Written += Grab;
+        try { Assert.Null(Host.Engine.Resources.LoadTemplate("BadIds")); }
+        finally { Log.Written -= Grab; }
+        Assert.Contains(problem, Assert.Single(errors));
+    }
+
+    [Fact]
+    public void ATemplateTellsTheComponentTypesOfItsRootWithoutBuilding()
+    {
+        Write("Wrapped", "{ \"name\": \"Wrapped\", \"template\": \"cast/Buddy\", \"override\": { \"Sample\": { \"count\": 4 } } }");
+        Write("Pair", "{ \"name\": \"Pair\", \"components\": [ { \"type\": \"Camera\" }, { \"type\": \"Sample\" } ], \"children\": [ { \"name\": \"C\", \"components\": [ { \"type\": \"SpriteRenderer\" } ] } ] }");
+        int roots = Host.Engine.Roots.Count;
+        Assert.Equal(new[] { typeof(Camera), typeof(Sample) }, Host.Engine.Resources.LoadTemplate("Pair")!.RootComponentTypes);
+        Assert.Equal(new[] { typeof(Sample) }, Host.Engine.Resources.LoadTemplate("Wrapped")!.RootComponentTypes);
+        Assert.Equal(roots, Host.Engine.Roots.Count);
+    }
+
+    [Fact]
     public void ATemplateMayReferToItselfThroughATemplateField()
     {
         Write("Loop", "{ \"name\": \"Loop\", \"components\": [ { \"type\": \"Sample\", \"next\": { \"template\": \"Loop\" } } ] }");
