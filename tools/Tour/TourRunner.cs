@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Text.Json;
 using Raylib_cs;
 using Twofold.Desktop.Rendering;
 using Twofold.Engine;
@@ -79,7 +78,7 @@ public sealed class TourRunner
             if (Script.Scene == null) AddEmptyScene();
             else
             {
-                WritePrefs();
+                Script.WritePrefs(_engine.Prefs);
                 var template = _engine.Resources.LoadTemplate(Script.Scene);
                 if (template == null)
                 {
@@ -242,20 +241,6 @@ public sealed class TourRunner
         if (cam == null) return null;
         var s = cam.WorldToScreenPoint(obj.Transform.Position);
         return new Vector2(s.X, s.Y);
-    }
-
-    void WritePrefs()
-    {
-        var prefs = _engine!.Prefs;
-        if (!Script.Prefs.ContainsKey("language")) prefs.SetInt("language", 0);
-        if (!Script.Prefs.ContainsKey("SystemLanguage") && !prefs.HasKey("SystemLanguage")) prefs.SetString("SystemLanguage", "en");
-        foreach (var (key, value) in Script.Prefs)
-        {
-            if (value.ValueKind == JsonValueKind.Null) prefs.DeleteKey(key);
-            else if (value.ValueKind == JsonValueKind.String) prefs.SetString(key, value.GetString()!);
-            else if (value.TryGetInt32(out var i)) prefs.SetInt(key, i);
-            else prefs.SetFloat(key, value.GetSingle());
-        }
     }
 
     /// <summary>A camera and nothing else, as the game's own start scene was before it had content.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Twofold.Engine;
 
 namespace Twofold.Tools.Tour;
 
@@ -18,6 +19,20 @@ public sealed class TourScript
     /// <remarks>A script that names no "language" plays as a player who already chose English, so the first start's
     /// language question does not cover what it shows; "language": null brings the question back.</remarks>
     public Dictionary<string, JsonElement> Prefs { get; init; } = new();
+
+    /// <summary>Writes <see cref="Prefs"/>, after the English default a script without "language" plays with.</summary>
+    public void WritePrefs(PreferencesStore prefs)
+    {
+        if (!Prefs.ContainsKey("language")) prefs.SetInt("language", 0);
+        if (!Prefs.ContainsKey("SystemLanguage") && !prefs.HasKey("SystemLanguage")) prefs.SetString("SystemLanguage", "en");
+        foreach (var (key, value) in Prefs)
+        {
+            if (value.ValueKind == JsonValueKind.Null) prefs.DeleteKey(key);
+            else if (value.ValueKind == JsonValueKind.String) prefs.SetString(key, value.GetString()!);
+            else if (value.TryGetInt32(out var i)) prefs.SetInt(key, i);
+            else prefs.SetFloat(key, value.GetSingle());
+        }
+    }
 
     /// <summary>No steps on an empty scene.</summary>
     public static TourScript Empty => new() { Scene = null };
