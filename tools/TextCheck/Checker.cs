@@ -280,6 +280,7 @@ public sealed partial class Checker
         // The last line's descent and leading may hang below the box: a quarter of the size, never a line.
         if (layout.Height > rect.Height + MathF.Max(Slack, 0.25f * layout.AppliedSize)) return $"{layout.Height:0} px tall ({layout.LineCount} lines) in a {rect.Height:0} px box at {layout.AppliedSize:0} px";
         if (SplitWord(layout) is { } word) return $"the word \"{word}\" is split across lines";
+        if (LoneTail(layout) is { } tail) return $"\"{tail}\" is left alone on the last line";
         float floor = MathF.Min(ReadableSize, style.Size);
         if (layout.AppliedSize < floor - 0.01f) return $"best fit takes it down to {layout.AppliedSize:0} px, below the readable {floor:0} px";
         return null;
@@ -300,6 +301,17 @@ public sealed partial class Checker
             return text[a..b];
         }
         return null;
+    }
+
+    /// <summary>The last line of a wrapped Chinese or Japanese text when it holds one or two characters besides punctuation.</summary>
+    static string? LoneTail(TextLayout layout)
+    {
+        if (layout.LineCount < 2) return null;
+        var last = layout.Lines[^1];
+        var tail = layout.Text.Substring(last.Start, Math.Min(last.Length, layout.Text.Length - last.Start));
+        if (!tail.Any(BreaksAnywhere)) return null;
+        int letters = tail.Count(char.IsLetter);
+        return letters is > 0 and <= 2 ? tail.Trim() : null;
     }
 
     // Chinese and Japanese lines may break between any two characters.
