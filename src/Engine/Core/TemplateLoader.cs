@@ -16,9 +16,9 @@ internal static class TemplateLoader
     }
 
     static LoadError MissingTemplate(Context ctx, string where, string what, string path) =>
-        ctx.Store.ResolveFile(path, new[] { ".json" }) != null
-            ? new LoadError($"{where}: {what} '{path}' failed to load (see the error above)", knockOn: true)
-            : new LoadError($"{where}: {what} '{path}' is missing");
+        ctx.Store.IsMissing(path, new[] { ".json" })
+            ? new LoadError($"{where}: {what} '{path}' is missing")
+            : new LoadError($"{where}: {what} '{path}' failed to load (see the error above)", knockOn: true);
 
     sealed class Context(ResourceStore store, string file, string path)
     {
@@ -68,7 +68,7 @@ internal static class TemplateLoader
                 template.Root = root;
                 // Template fields load once this tree is complete: a template they name may nest this one.
                 foreach (var (path, pending, where) in ctx.TemplateFields)
-                    pending.Value = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, where, "template", path);
+                    pending.Value = ctx.Store.LoadTemplate(path, reportMissing: false) ?? throw MissingTemplate(ctx, where, "template", path);
             }
             return true;
         }
@@ -76,6 +76,13 @@ internal static class TemplateLoader
         {
             if (e.KnockOn) Log.Warning(e.Message);
             else Log.Error(e.Message);
+            return false;
+        }
+        // Anything else is a damaged file the checks above did not foresee (text that is not UTF-8, half a
+        // surrogate pair in an escape): still one line naming the file, never a crash.
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"{ctx.Where()} ({Path.GetFileName(file)}): could not be read: {e.Message}");
             return false;
         }
     }
@@ -127,7 +134,7 @@ internal static class TemplateLoader
         {
             if (nested.ValueKind != JsonValueKind.String) throw ctx.Fail("template must be a path");
             var path = nested.GetString()!;
-            var t = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, ctx.Where(), "nested template", path);
+            var t = ctx.Store.LoadTemplate(path, reportMissing: false) ?? throw MissingTemplate(ctx, ctx.Where(), "nested template", path);
             if (t.Root == null) throw ctx.Fail($"nested template '{path}' contains itself");
             node.Nested = t;
             if (!e.TryGetProperty("name", out _)) { node.Name = t.Root.Name; node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name; }
@@ -328,8 +335,9 @@ internal static class TemplateLoader
         {
             if (e.ValueKind != JsonValueKind.String) throw ctx.Fail($"expected the path of a {type.Name}");
             var path = e.GetString()!;
-            var asset = ctx.Store.Load(type, path);
-            if (asset == null) Log.Error($"{Where(ctx)}: {type.Name} '{path}' not found; left empty");
+            var asset = ctx.Store.Load(type, path, reportMissing: false);
+            if (asset == null && ctx.Store.IsMissing(path, ResourceStore.ExtensionsOf(type))) Log.Error($"{Where(ctx)}: {type.Name} '{path}' not found; left empty");
+            else if (asset == null) Log.Warning($"{Where(ctx)}: {type.Name} '{path}' did not load (see the error above); left empty");
             return new ConstantSpec(asset);
         }
         if (type.IsArray && type.GetArrayRank() == 1)

@@ -16,7 +16,7 @@ internal sealed class AudioSourceTimelineAudio(PlayableDirector director, AudioT
         if (clip == null)
         {
             if (_missing.Add(clipPath))
-                Log.Error($"timeline '{director.PlayableAsset?.Name}': audio track '{track.Name}' names sound '{clipPath}', which is missing or unreadable");
+                Log.Warning($"timeline '{director.PlayableAsset?.Name}': audio track '{track.Name}' names sound '{clipPath}', which did not load (see the error above)");
             return;
         }
         if (loop && clip.Duration > 0) offset %= clip.Duration;

@@ -75,12 +75,12 @@ public class AudioClipLoadingTests
     [InlineData("audio/sfx/noSuchClip")]
     [InlineData("audio/nowhere/click")]
     [InlineData("../resources/audio/sfx/click")]
-    public void MissingClipAnswersNullWithoutError(string path)
+    public void MissingClipAnswersNullWithOneError(string path)
     {
         using var host = new HeadlessHost(scene: null);
-        int errors = Log.ErrorCount;
+        using var log = new Timeline.LogCapture();
         Assert.Null(Resources.Load<AudioClip>(path));
-        Assert.Equal(errors, Log.ErrorCount);
+        Hardening.Logged.OneError(log, path);
     }
 
     [Theory]

@@ -142,16 +142,26 @@ public class TemplateTests : TemplateFolderTests
         _ = name;
     }
 
-    [Fact]
-    public void MissingOrEscapingPathsAnswerNone()
+    [Theory]
+    [InlineData("template", "World9/Level99", "World9/Level99")]
+    [InlineData("text", "Localize/Nothing", "Localize/Nothing")]
+    [InlineData("sprite", "art/none", "art/none")]
+    [InlineData("template", "../outside", "../outside")]
+    [InlineData("template", "/etc/passwd", "/etc/passwd")]
+    [InlineData("text", "text/a\u0000b", "text/a\\u0000b")]
+    [InlineData("sprite", "art\\dot", "art\\dot")]
+    public void MissingOrEscapingPathsAnswerNoneWithOneError(string kind, string path, string named)
     {
-        int errors = Log.ErrorCount;
-        Assert.Null(Host.Engine.Resources.LoadTemplate("World9/Level99"));
-        Assert.Null(Host.Engine.Resources.LoadText("Localize/Nothing"));
-        Assert.Null(Host.Engine.Resources.Load<Sprite>("art/none"));
-        Assert.Null(Host.Engine.Resources.LoadTemplate("../outside"));
-        Assert.Null(Host.Engine.Resources.LoadTemplate("/etc/passwd"));
-        Assert.Equal(errors, Log.ErrorCount);
+        var store = Host.Engine.Resources;
+        using var log = new Timeline.LogCapture();
+        object? loaded = kind switch
+        {
+            "template" => store.LoadTemplate(path),
+            "text" => store.LoadText(path),
+            _ => store.Load<Sprite>(path),
+        };
+        Assert.Null(loaded);
+        Hardening.Logged.OneError(log, named);
     }
 
     [Fact]
