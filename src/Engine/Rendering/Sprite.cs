@@ -43,10 +43,8 @@ public sealed class Sprite
         var name = Path.GetFileNameWithoutExtension(src.FullPath);
         if (src.Extension == ".svg")
         {
-            var svg = new Svg.Skia.SKSvg();
-            using (var stream = src.OpenRead()) svg.Load(stream);
-            var pic = svg.Picture;
-            if (pic == null) { Log.Error("sprite '" + src.Path + "': not a readable SVG"); return null; }
+            var pic = ReadSvg(src.Path + ".svg", src.ReadAllBytes());
+            if (pic == null) return null;
             var r = pic.CullRect;
             sprite = new Sprite(name, Math.Max(1, r.Width), Math.Max(1, r.Height), pic, null);
         }
@@ -135,15 +133,30 @@ public sealed class Sprite
     /// <summary>Drops every sprite's cached rasterisations (the window scale changed); each redraws when next asked.</summary>
     public static void InvalidateAllRasters() => Interlocked.Increment(ref _generation);
 
-    /// <summary>A vector sprite drawn from an SVG document held in memory.</summary>
+    /// <summary>A vector sprite drawn from an SVG document held in memory; null after one logged error.</summary>
     public static Sprite? FromSvg(string name, string svgText)
     {
-        var svg = new Svg.Skia.SKSvg();
-        using (var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText))) svg.Load(stream);
-        var pic = svg.Picture;
-        if (pic == null) { Log.Error("sprite '" + name + "': not a readable SVG"); return null; }
+        var pic = ReadSvg(name, System.Text.Encoding.UTF8.GetBytes(svgText));
+        if (pic == null) return null;
         var r = pic.CullRect;
         return new Sprite(name, Math.Max(1, r.Width), Math.Max(1, r.Height), pic, null);
+    }
+
+    /// <summary>The drawing of a checked SVG, or null after one logged error; outside references are dropped with one warning.</summary>
+    static SKPicture? ReadSvg(string file, byte[] data)
+    {
+        byte[] clean;
+        try { clean = SvgGuard.Clean(data, out int dropped); if (dropped > 0) Log.Warning($"sprite '{file}': {dropped} reference(s) to outside files or addresses dropped; art draws only itself and embedded pictures"); }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"sprite '{file}' refused: {e.Message}");
+            return null;
+        }
+        var svg = new Svg.Skia.SKSvg();
+        using (var stream = new MemoryStream(clean, writable: false)) svg.Load(stream);
+        var pic = svg.Picture;
+        if (pic == null) Log.Error($"sprite '{file}': not a readable SVG");
+        return pic;
     }
 
     /// <summary>A bitmap sprite over existing premultiplied pixels.</summary>
