@@ -146,7 +146,7 @@ public sealed class ResourceStore
         {
             int errors = Log.ErrorCount;
             object? asset;
-            try { asset = loader.Load(new AssetSource(path, file)); }
+            try { asset = loader.Load(new AssetSource(path, file, _realRoot)); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 Log.Error($"could not load {type.Name} '{path}' ({System.IO.Path.GetFileName(file)}): {e.Message}");
@@ -235,7 +235,7 @@ public sealed class ResourceStore
     internal TextAsset? LoadTextAsset(string path, bool reportMissing) =>
         (TextAsset?)LoadOnce((typeof(TextAsset), path), new[] { ".json", ".txt" }, "text", reportMissing, file =>
         {
-            try { return new TextAsset(System.IO.Path.GetFileNameWithoutExtension(file), new AssetSource(path, file).ReadAllText()); }
+            try { return new TextAsset(System.IO.Path.GetFileNameWithoutExtension(file), new AssetSource(path, file, _realRoot).ReadAllText()); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Log.Error($"could not read text '{path}' ({System.IO.Path.GetFileName(file)}): {e.Message}");

@@ -17,8 +17,7 @@ internal static partial class SvgGuard
     public const int MaxElements = 20_000;
     /// <summary>Elements drawn once every reference to a part of the file is expanded (ten levels of ten copies would be ten billion).</summary>
     public const long MaxDrawnElements = 200_000;
-    /// <summary>As large as a vector sprite's raster may be; an embedded picture may be no larger.</summary>
-    public const int MaxPictureSide = 8192;
+    const int MaxPictureSide = Sprite.MaxPictureSide;
 
     const string XmlnsNamespace = "http://www.w3.org/2000/xmlns/";
 

@@ -50,4 +50,30 @@ internal static class DamagedFiles
             }
         return ~c;
     }
+
+    /// <summary>An Ogg Vorbis file with its identification header's block size exponents replaced, the page checksum made right again.</summary>
+    public static byte[] OggWithBlockSizes(byte[] ogg, int small, int large)
+    {
+        var copy = (byte[])ogg.Clone();
+        int body = 27 + copy[26];
+        copy[body + 28] = (byte)((large << 4) | small);
+        FixOggChecksum(copy, 0);
+        return copy;
+    }
+
+    /// <summary>Recomputes the checksum of the Ogg page starting at this offset, as a careful forger would.</summary>
+    public static void FixOggChecksum(byte[] file, int page)
+    {
+        int segments = file[page + 26];
+        int length = 27 + segments;
+        for (int i = 0; i < segments; i++) length += file[page + 27 + i];
+        for (int i = 0; i < 4; i++) file[page + 22 + i] = 0;
+        uint crc = 0;
+        for (int i = page; i < page + length; i++)
+        {
+            crc ^= (uint)file[i] << 24;
+            for (int k = 0; k < 8; k++) crc = (crc & 0x80000000) != 0 ? (crc << 1) ^ 0x04C11DB7 : crc << 1;
+        }
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(page + 22), crc);
+    }
 }
