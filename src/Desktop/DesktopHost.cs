@@ -28,7 +28,7 @@ public sealed class DesktopHost
     public (int X, int Y, int Width, int Height) Viewport { get; private set; }
 
     volatile bool _signalQuit;
-    bool _wasFocused = true;
+    bool _focusLost, _minimised;
 
     public int Run()
     {
@@ -123,15 +123,18 @@ public sealed class DesktopHost
 
     void HandleFocus()
     {
-        // Only a change pauses: a window that never had focus (a bare X server) keeps running.
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        bool minimized = Raylib.IsWindowMinimized();
-        if (minimized && !Engine.IsPaused) { Engine.SetPaused(true); _wasFocused = false; return; }
-        if (focused != _wasFocused)
-        {
-            Engine.SetPaused(!focused);
-            _wasFocused = focused;
-        }
+        // Only a change pauses: a window that never had focus (a bare X server) keeps running. Focus and
+        // minimising are separate reasons, so an overlay's pause outlasts focus coming back.
+        Track(PauseReason.Minimised, ref _minimised, Raylib.IsWindowMinimized());
+        Track(PauseReason.Focus, ref _focusLost, !Raylib.IsWindowFocused());
+    }
+
+    void Track(PauseReason reason, ref bool held, bool now)
+    {
+        if (now == held) return;
+        held = now;
+        if (now) Engine.Pause(reason);
+        else Engine.Resume(reason);
     }
 
     // Borderless full screen keeps the desktop's mode, so switching is instant and the aspect is ours to letterbox.

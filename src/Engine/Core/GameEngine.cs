@@ -40,7 +40,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Set by Quit; the host ends its loop when it sees this.</summary>
     public bool QuitRequested { get; private set; }
-    public bool IsPaused { get; private set; }
+
+    /// <summary>True while any pause reason is held.</summary>
+    public bool IsPaused => _pauseHolds.Count > 0;
 
     /// <summary>Called at step 8 with the sorted render list (the host's renderer).</summary>
     public Action<RenderList>? DrawHandler { get; set; }
@@ -56,6 +58,9 @@ public sealed class GameEngine : IDisposable
     readonly List<EngineSystem> _systems = new();
     EngineSystem[] _systemRun = Array.Empty<EngineSystem>();
     readonly Dictionary<Type, object> _services = new();
+    readonly Dictionary<PauseReason, int> _pauseHolds = new();
+    bool _toldPaused;
+    bool _tellingPause;
     bool _componentsDirty;
     bool _drawingBegun;
     float _fixedAccumulator;
@@ -418,16 +423,55 @@ public sealed class GameEngine : IDisposable
 
     // ---- application events
 
-    /// <summary>The app lost focus or was minimised (true), or came back (false).</summary>
-    public void SetPaused(bool paused)
+    /// <summary>The reasons held now, each once however many times it is held.</summary>
+    public IReadOnlyCollection<PauseReason> PauseReasons => _pauseHolds.Keys;
+
+    public bool IsPausedBy(PauseReason reason) => _pauseHolds.ContainsKey(reason);
+
+    /// <summary>Holds the app paused for this reason; holds are counted, so two overlays need two <see cref="Resume"/>s.
+    /// The first hold tells every component, system and <see cref="App.PauseChanged"/>, and saves the preferences.</summary>
+    public void Pause(PauseReason reason)
     {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        foreach (var c in _components.ToArray())
-            if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.RunApplicationPause(paused), "OnApplicationPause");
-        foreach (var s in _systemRun) Guard(s, s => s.ApplicationPause(paused));
-        App.RaisePause(paused);
-        if (paused) Prefs.Save();
+        ArgumentNullException.ThrowIfNull(reason);
+        _pauseHolds[reason] = _pauseHolds.GetValueOrDefault(reason) + 1;
+        TellPause();
+    }
+
+    /// <summary>Releases one hold of this reason; releasing the last hold of all resumes the app. A reason not held
+    /// changes nothing (a warning: some caller resumed twice).</summary>
+    public void Resume(PauseReason reason)
+    {
+        ArgumentNullException.ThrowIfNull(reason);
+        if (!_pauseHolds.TryGetValue(reason, out int holds))
+        {
+            Log.Warning($"Resume: the app is not paused for '{reason}'; nothing changes");
+            return;
+        }
+        if (holds > 1) _pauseHolds[reason] = holds - 1;
+        else _pauseHolds.Remove(reason);
+        TellPause();
+    }
+
+    // Listeners hear each change once and in order, even one that pauses or resumes from inside its own callback
+    // (an overlay that closes the moment it is told): the loop tells the next change after this one is told.
+    void TellPause()
+    {
+        if (_tellingPause) return;
+        _tellingPause = true;
+        try
+        {
+            while (_toldPaused != IsPaused)
+            {
+                bool paused = _toldPaused = IsPaused;
+                Log.Info(paused ? "paused: " + string.Join(", ", _pauseHolds.Keys) : "resumed");
+                foreach (var c in _components.ToArray())
+                    if (c.Traits.Pause && c.Awoken && !c.IsDestroyed) c.SafeCall(() => c.RunApplicationPause(paused), "OnApplicationPause");
+                foreach (var s in _systemRun) Guard(s, s => s.ApplicationPause(paused));
+                App.RaisePause(paused);
+                if (paused) Prefs.Save();
+            }
+        }
+        finally { _tellingPause = false; }
     }
 
     /// <summary>Tells every component the app is quitting, saves, and asks the host to stop.</summary>

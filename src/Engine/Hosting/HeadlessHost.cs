@@ -106,8 +106,11 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Pause() => Engine.SetPaused(true);
-    public void Resume() => Engine.SetPaused(false);
+    /// <summary>The app loses focus (or, given a reason, is paused for it), as switching away from the window does.</summary>
+    public void Pause(PauseReason? reason = null) => Engine.Pause(reason ?? PauseReason.Focus);
+
+    /// <summary>Focus comes back (or the given reason is released); the app resumes once no reason is left.</summary>
+    public void Resume(PauseReason? reason = null) => Engine.Resume(reason ?? PauseReason.Focus);
 
     public void Dispose()
     {

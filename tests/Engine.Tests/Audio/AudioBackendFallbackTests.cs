@@ -8,27 +8,19 @@ public class AudioBackendFallbackTests
     [Fact]
     public void EngineWithoutAHostBackendPlaysIntoASilentOne()
     {
-        var saves = Path.Combine(Path.GetTempPath(), "twofold-audio-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(saves);
-        try
-        {
-            using var engine = new GameEngine(new EngineOptions { UserDataFolder = saves });
-            var source = engine.CreateObject("Speaker").AddComponent<AudioSource>();
-            source.Clip = AudioClip.FromSamples("tone", new float[4410], 1, 44100);
+        using var saves = new TempFolder("twofold-audio-");
+        using var engine = new GameEngine(new EngineOptions { UserDataFolder = saves.Root });
+        var source = engine.CreateObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = AudioClip.FromSamples("tone", new float[4410], 1, 44100);
 
-            source.Play();
+        source.Play();
 
-            var backend = Assert.IsType<SilentAudioBackend>(engine.GetService<IAudioBackend>());
-            Assert.Single(backend.Played);
-            Assert.NotNull(engine.GetSystem<AudioSystem>());
-            // The system it installed keeps time: a 0.1 s clip is over after a few frames.
-            for (int i = 0; i < 10; i++) engine.Step(1f / 60f);
-            Assert.False(source.IsPlaying);
-        }
-        finally
-        {
-            Directory.Delete(saves, recursive: true);
-        }
+        var backend = Assert.IsType<SilentAudioBackend>(engine.GetService<IAudioBackend>());
+        Assert.Single(backend.Played);
+        Assert.NotNull(engine.GetSystem<AudioSystem>());
+        // The system it installed keeps time: a 0.1 s clip is over after a few frames.
+        for (int i = 0; i < 10; i++) engine.Step(1f / 60f);
+        Assert.False(source.IsPlaying);
     }
 
     [Fact]

@@ -78,9 +78,9 @@ public class AudioClipLoadingTests
     public void MissingClipAnswersNullWithOneError(string path)
     {
         using var host = new HeadlessHost(scene: null);
-        using var log = new Timeline.LogCapture();
+        using var log = LogCapture.Start();
         Assert.Null(Resources.Load<AudioClip>(path));
-        Hardening.Logged.OneError(log, path);
+        log.AssertOneError(path);
     }
 
     [Theory]
@@ -89,13 +89,14 @@ public class AudioClipLoadingTests
     [InlineData("empty.wav", new byte[0])]
     public void MalformedFileAnswersNullWithOneError(string file, byte[] content)
     {
-        using var folder = new TempResources();
+        using var folder = new TempFolder("twofold-audio-");
         folder.Write("audio/" + file, content);
         using var host = new HeadlessHost(scene: null, resourcesRoot: folder.Root);
-        int errors = Log.ErrorCount;
+        using var log = LogCapture.Start();
 
-        Assert.Null(Resources.Load<AudioClip>("audio/" + Path.GetFileNameWithoutExtension(file)));
-        Assert.Equal(errors + 1, Log.ErrorCount);
+        var path = "audio/" + Path.GetFileNameWithoutExtension(file);
+        Assert.Null(Resources.Load<AudioClip>(path));
+        log.AssertOneError("'" + path + "'");
     }
 
     [Theory]

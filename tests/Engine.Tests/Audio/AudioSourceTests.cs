@@ -217,13 +217,14 @@ public class AudioSourceTests : IDisposable
     {
         var source = NewSource(_halfSecond);
         source.Object.SetActive(false);
-        int warnings = Log.WarningCount;
+        using var log = LogCapture.Start();
 
         source.Play();
         source.PlayOneShot(_blip);
 
         Assert.Empty(Backend.Played);
-        Assert.Equal(warnings + 2, Log.WarningCount);
+        Assert.Equal(2, log.Warnings.Length);
+        Assert.All(log.Warnings, w => Assert.Contains("cannot play while inactive", w));
     }
 
     [Theory]

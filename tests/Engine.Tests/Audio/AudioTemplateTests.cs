@@ -9,7 +9,7 @@ public class AudioTemplateTests
     [Fact]
     public void TemplateSetsTheClipByPathAndPlaysOnAwake()
     {
-        using var folder = new TempResources();
+        using var folder = new TempFolder("twofold-audio-");
         folder.Write("audio/hum.wav", WavFile.Build(new float[8000], 1, 8000, 16, false));
         folder.Write("Radio.json", """
             { "name": "Radio", "components": [

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using Twofold.Engine.Tests.Timeline;
 using Xunit;
 
 namespace Twofold.Engine.Tests.Core;
@@ -31,13 +30,13 @@ public class ComponentAssemblyTests : TemplateFolderTests
     {
         if (nameThisAssembly) _named = new[] { GetType().Assembly };
         Write("Thing", $$"""{ "name": "Thing", "components": [ { "type": "{{type}}" } ] }""");
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
 
         var template = Host.Engine.Resources.LoadTemplate("Thing");
 
         Assert.Equal(loads, template != null);
-        if (!loads) Assert.Contains($"unknown component type '{type}'", Assert.Single(log.Errors));
-        else Assert.Empty(log.Errors);
+        if (!loads) log.AssertOneError($"unknown component type '{type}'");
+        else log.AssertNoErrors();
     }
 
     [Fact]
@@ -49,16 +48,14 @@ public class ComponentAssemblyTests : TemplateFolderTests
               { "name": "Plain", "components": [ { "type": "Button" } ] },
               { "name": "Shadow", "components": [ { "type": "Shadow.Button" } ] } ] }
             """);
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
 
         var engine = Host.Engine;
 
-        var error = Assert.Single(log.Errors);
-        Assert.Contains("Shadow.Button", error);
-        Assert.Contains("Twofold.Engine.UI.Button", error);
+        log.AssertOneError("Shadow.Button", "Twofold.Engine.UI.Button");
         var made = engine.Resources.LoadTemplate("Buttons")!.Instantiate();
         Assert.IsType<Twofold.Engine.UI.Button>(made.Transform.Find("Plain")!.Object.Components.Single());
         Assert.Equal("Shadow.Button", made.Transform.Find("Shadow")!.Object.Components.Single().GetType().FullName);
-        Assert.Single(log.Errors);
+        log.AssertOneError("Shadow.Button");
     }
 }

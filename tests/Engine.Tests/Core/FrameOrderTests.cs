@@ -101,4 +101,68 @@ public class FrameOrderTests : IDisposable
         public int Count;
         protected override void FixedUpdate() => Count++;
     }
+
+    sealed class BackEater : EngineSystem
+    {
+        public override void EarlyUpdate()
+        {
+            if (Engine.Input.BackPressed) Engine.Input.BackConsumed = true;
+        }
+    }
+
+    sealed class BackWatcher : Component
+    {
+        public readonly List<(bool Pressed, bool Consumed)> Seen = new();
+        protected override void Update() => Seen.Add((Input.BackPressed, GameEngine.Current!.Input.BackConsumed));
+    }
+
+    [Fact]
+    public void BackConsumedInTheInputPhaseStaysConsumedForTheFrame()
+    {
+        _host.Engine.AddSystem(new BackEater());
+        var w = _host.Engine.CreateObject("w").AddComponent<BackWatcher>();
+        _host.Step();
+        _host.PressBack();
+        _host.Step();
+        Assert.Equal(new[] { (false, false), (true, true), (false, false) }, w.Seen);
+    }
+
+    sealed class Late : EngineSystem
+    {
+        public int Phases;
+        public override void EarlyUpdate() => Phases++;
+        public override void LateUpdate() => Phases++;
+    }
+
+    sealed class Adder(string phase) : EngineSystem
+    {
+        public Late? Added;
+        void Maybe(string now) { if (now == phase && Added == null) Added = Engine.AddSystem(new Late()); }
+        public override void EarlyUpdate() => Maybe("EarlyUpdate");
+        public override void FixedStep(float dt) => Maybe("FixedStep");
+        public override void AfterRoutines() => Maybe("AfterRoutines");
+        public override void LateUpdate() => Maybe("LateUpdate");
+        public override void Render(Twofold.Engine.Rendering.RenderList list) => Maybe("Render");
+        public override void ApplicationPause(bool paused) => Maybe("ApplicationPause");
+    }
+
+    [Theory]
+    [InlineData("EarlyUpdate")]
+    [InlineData("FixedStep")]
+    [InlineData("AfterRoutines")]
+    [InlineData("LateUpdate")]
+    [InlineData("Render")]
+    [InlineData("ApplicationPause")]
+    public void TheFrameGoesOnAndTheNewSystemJoinsIn(string phase)
+    {
+        var adder = _host.Engine.AddSystem(new Adder(phase));
+        _host.FrameDelta = 0.02f;
+        _host.Step();
+        _host.Pause();
+        _host.Resume();
+        Assert.NotNull(adder.Added);
+        int before = adder.Added!.Phases;
+        _host.Step();
+        Assert.Equal(before + 2, adder.Added.Phases);
+    }
 }

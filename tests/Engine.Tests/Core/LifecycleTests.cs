@@ -165,9 +165,94 @@ public class LifecycleTests : IDisposable
         bad.OnUpdate = _ => throw new InvalidOperationException("boom");
         var good = E.CreateObject("good").AddComponent<Recorder>();
         good.Label = "G";
-        int errors = Log.ErrorCount;
+        using var log = LogCapture.Start();
         _host.Step();
         Assert.Contains("G.Update", Recorder.Journal);
-        Assert.Equal(errors + 1, Log.ErrorCount);
+        log.AssertOneError("Recorder.Update", "'bad'", "boom");
+    }
+
+    /// <summary>Flips its object's active flag back the first time the named callback runs.</summary>
+    public sealed class Flipper : Recorder
+    {
+        public string When = "OnEnable";
+        bool _done;
+        void Maybe(string what)
+        {
+            if (_done || what != When) return;
+            _done = true;
+            Object.SetActive(!Object.ActiveInHierarchy);
+        }
+        protected override void Awake() { base.Awake(); Maybe("Awake"); }
+        protected override void OnEnable() { base.OnEnable(); Maybe("OnEnable"); }
+        protected override void OnDisable() { base.OnDisable(); Maybe("OnDisable"); }
+    }
+
+    [Theory]
+    [InlineData("Awake", new[] { "A.Awake" })]
+    [InlineData("OnEnable", new[] { "A.Awake", "A.OnEnable", "A.OnDisable" })]
+    public void AnObjectTurnedOffByOneComponentWhileActivatingSkipsTheRestUntilItIsOnAgain(string when, string[] onActivation)
+    {
+        var o = E.CreateObject("o");
+        o.SetActive(false);
+        var a = o.AddComponent<Flipper>();
+        a.Label = "A";
+        a.When = when;
+        o.AddComponent<Recorder>().Label = "B";
+        o.SetActive(true);
+        Assert.False(o.ActiveInHierarchy);
+        Assert.Equal(onActivation, Take());
+
+        o.SetActive(true);
+        Assert.Equal(new[] { "A.OnEnable", "B.Awake", "B.OnEnable" }, Take());
+        _host.Step();
+        Assert.Equal(new[] { "A.Start", "B.Start" }, Take());
+    }
+
+    [Fact]
+    public void AnObjectTurnedBackOnInsideOnDisableLeavesTheOtherComponentsEnabled()
+    {
+        var o = E.CreateObject("o");
+        o.SetActive(false);
+        var a = o.AddComponent<Flipper>();
+        a.Label = "A";
+        a.When = "OnDisable";
+        o.AddComponent<Recorder>().Label = "B";
+        o.SetActive(true);
+        _host.Step();
+        Take();
+        o.SetActive(false);
+        Assert.Equal(new[] { "A.OnDisable", "A.OnEnable" }, Take());
+        Assert.True(o.ActiveInHierarchy);
+        o.SetActive(false);
+        Assert.Equal(new[] { "A.OnDisable", "B.OnDisable" }, Take());
+    }
+
+    [Fact]
+    public void AnObjectMadeWithItsConstructorIsActiveLikeOneFromCreateObject()
+    {
+        var o = new SceneObject("made");
+        Assert.True(o.ActiveInHierarchy);
+        o.AddComponent<Recorder>();
+        Assert.Equal(new[] { "R.Awake", "R.OnEnable" }, Recorder.Journal);
+        Assert.Same(o, E.Find("made"));
+    }
+
+    [Fact]
+    public void DestroyImmediateInsideUpdateLeavesTheFrameRunning()
+    {
+        var victim = E.CreateObject("victim").AddComponent<Recorder>();
+        victim.Label = "V";
+        var killer = E.CreateObject("killer").AddComponent<Recorder>();
+        killer.Label = "K";
+        var after = E.CreateObject("after").AddComponent<Recorder>();
+        after.Label = "A";
+        _host.Step();
+        killer.OnUpdate = _ => { if (victim.IsLive()) E.DestroyImmediate(victim.Object); };
+        Recorder.Journal.Clear();
+        _host.Step();
+        Assert.False(victim.IsLive());
+        Assert.Contains("A.Update", Recorder.Journal);
+        Assert.Contains("A.LateUpdate", Recorder.Journal);
+        Assert.DoesNotContain("V.LateUpdate", Recorder.Journal);
     }
 }

@@ -13,9 +13,9 @@ public class PlatformTests
     [InlineData("")]
     public void OnlyWebAndMailLinksAreOpened(string url)
     {
-        int errors = Log.ErrorCount;
+        using var log = LogCapture.Start();
         Assert.False(new DesktopPlatform().OpenUrl(url));
-        Assert.Equal(errors + 1, Log.ErrorCount);
+        log.AssertOneError("refused");
     }
 
     [Theory]
@@ -55,8 +55,8 @@ public class PlatformTests
     [Fact]
     public void LogKeepsARingWritesAFileAndObeysTheSwitch()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "twofold-log-" + Guid.NewGuid().ToString("N"));
-        var file = Path.Combine(dir, "twofold.log");
+        using var folder = new TempFolder("twofold-log-");
+        var file = folder.PathOf("twofold.log");
         Log.OpenFile(file);
         try
         {
@@ -75,6 +75,5 @@ public class PlatformTests
         Assert.Contains("[info] currentSubLevel 2", text);
         Assert.Contains("[warning] careful", text);
         Assert.DoesNotContain("hidden", text);
-        Directory.Delete(dir, true);
     }
 }

@@ -1,6 +1,4 @@
 using Twofold.Engine.Hosting;
-using Twofold.Engine.Tests.Hardening;
-using Twofold.Engine.Tests.Timeline;
 using Xunit;
 
 namespace Twofold.Engine.Tests.Core;
@@ -20,10 +18,10 @@ public class PreferencesFaultTests : IDisposable
         using (var s = new PreferencesStore(FilePath)) { s.SetInt("GOLD", 100); s.Save(); s.SetInt("GOLD", 200); }
         File.Delete(FilePath);
         Directory.CreateDirectory(FilePath); // reading it is refused, as a file without read permission is
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var host = new HeadlessHost(scene: null, saveFolder: _dir);
         Assert.Equal(100, host.Engine.Prefs.GetInt("GOLD"));
-        Assert.Contains("restoring the previous copy", Logged.OneError(log, "prefs.json"));
+        Assert.Contains("restoring the previous copy", log.AssertOneError("prefs.json"));
     }
 
     // (main file, backup file or null for none, what the one error says, what it must not say)
@@ -35,9 +33,9 @@ public class PreferencesFaultTests : IDisposable
     {
         File.WriteAllText(FilePath, main);
         if (backup != null) File.WriteAllText(FilePath + ".bak", backup);
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var store = new PreferencesStore(FilePath);
-        var error = Logged.OneError(log, "prefs.json");
+        var error = log.AssertOneError("prefs.json");
         Assert.Contains(says, error);
         Assert.DoesNotContain(never, error);
         Assert.Equal(backup == null || backup.StartsWith('}') ? 0 : 5, store.GetInt("GOLD"));
@@ -52,7 +50,7 @@ public class PreferencesFaultTests : IDisposable
         store.Save();
         // A folder where the backup goes makes every replace fail after the new copy was written in full.
         Directory.CreateDirectory(FilePath + ".bak");
-        using (var log = new LogCapture())
+        using (var log = LogCapture.Start())
         {
             for (int frame = 2; frame <= 30; frame++)
             {
@@ -60,12 +58,12 @@ public class PreferencesFaultTests : IDisposable
                 store.FlushInBackground();
                 WaitForWrites(store);
             }
-            Logged.OneError(log, "prefs.json");
+            log.AssertOneError("prefs.json");
             Assert.True(store.WriteFailing);
             Assert.False(File.Exists(FilePath + ".tmp"), "the half-done copy was left on the disk");
         }
         Directory.Delete(FilePath + ".bak");
-        using (var log = new LogCapture())
+        using (var log = LogCapture.Start())
         {
             // Nothing changed since: the next frame tries again by itself.
             store.FlushInBackground();
@@ -99,9 +97,9 @@ public class PreferencesFaultTests : IDisposable
         using (var store = new PreferencesStore(FilePath))
         {
             store.SetString(key, "before");
-            using var log = new LogCapture();
+            using var log = LogCapture.Start();
             store.SetString(key, value);
-            Logged.OneError(log, "surrogate");
+            log.AssertOneError("surrogate");
             Assert.Equal(kept, store.GetString(key));
         }
         using (var again = new PreferencesStore(FilePath))

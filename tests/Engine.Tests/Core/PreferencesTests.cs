@@ -6,11 +6,10 @@ namespace Twofold.Engine.Tests.Core;
 
 public class PreferencesTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "twofold-prefs-" + Guid.NewGuid().ToString("N"));
-    string FilePath => Path.Combine(_dir, "prefs.json");
+    readonly TempFolder _folder = new("twofold-prefs-");
+    string FilePath => _folder.PathOf("prefs.json");
 
-    public PreferencesTests() => Directory.CreateDirectory(_dir);
-    public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void ValuesSurviveARestartAndKeysHaveOneType()
@@ -59,13 +58,13 @@ public class PreferencesTests : IDisposable
         using (var s = new PreferencesStore(FilePath)) { s.SetInt("GOLD", 100); s.Save(); s.SetInt("GOLD", 200); }
         if (damage == null) { File.Delete(FilePath); Directory.CreateDirectory(FilePath); } // a file the game may not read
         else File.WriteAllBytes(FilePath, damage(File.ReadAllBytes(FilePath)));
-        int errors = Log.ErrorCount;
+        using (var log = LogCapture.Start())
         using (var s = new PreferencesStore(FilePath))
         {
             Assert.Equal(100, s.GetInt("GOLD"));
-            Assert.Equal(errors + 1, Log.ErrorCount);
+            log.AssertOneError("prefs.json", "set aside");
         }
-        Assert.Single(Directory.GetFileSystemEntries(_dir, "prefs.json.corrupt-*"));
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Root, "prefs.json.corrupt-*"));
         // The store rewrote a good main file from the backup, and the backup still holds the good copy.
         using (var s = new PreferencesStore(FilePath)) Assert.Equal(100, s.GetInt("GOLD"));
         using (var s = new PreferencesStore(FilePath + ".bak")) Assert.Equal(100, s.GetInt("GOLD"));
@@ -79,7 +78,7 @@ public class PreferencesTests : IDisposable
         File.WriteAllText(FilePath, "x");
         File.WriteAllText(FilePath + ".bak", "y");
         using (var s = new PreferencesStore(FilePath)) Assert.False(s.HasKey("GOLD"));
-        Assert.Equal(2, Directory.GetFiles(_dir, "*.corrupt-*").Length);
+        Assert.Equal(2, Directory.GetFiles(_folder.Root, "*.corrupt-*").Length);
     }
 
     [Fact]
@@ -111,7 +110,7 @@ public class PreferencesTests : IDisposable
             lastSeen = counter;
         }
         Assert.True(lastSeen > 20, "the writer should have completed many writes");
-        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+        Assert.Empty(Directory.GetFiles(_folder.Root, "*.corrupt-*"));
     }
 
     static string FindWriter()
@@ -121,5 +120,52 @@ public class PreferencesTests : IDisposable
         var path = Path.GetFullPath(Path.Combine(baseDir, "..", "..", "..", "..", "PrefsWriter", "bin", config, "net10.0", "PrefsWriter.dll"));
         Assert.True(File.Exists(path), "writer not built at " + path);
         return path;
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(0.1f)]
+    [InlineData(-0f)]
+    public void EveryFloatRoundTrips(float value)
+    {
+        using (var s = new PreferencesStore(FilePath))
+        {
+            s.SetFloat("f", value);
+            s.SetInt("i", 3);
+            s.Save();
+        }
+        using (var s = new PreferencesStore(FilePath))
+        {
+            Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(s.GetFloat("f", 42)));
+            Assert.Equal(3, s.GetInt("i"));
+        }
+    }
+
+    [Fact]
+    public void AFileWithARepeatedKeyIsSetAsideNotFatal()
+    {
+        using (var s = new PreferencesStore(FilePath)) { s.SetInt("GOLD", 100); s.Save(); s.SetInt("GOLD", 200); }
+        File.WriteAllText(FilePath, "{ \"ints\": { \"GOLD\": 1, \"GOLD\": 2 } }");
+        using var log = LogCapture.Start();
+        using (var s = new PreferencesStore(FilePath)) Assert.Equal(100, s.GetInt("GOLD"));
+        log.AssertOneError("prefs.json");
+    }
+
+    [Fact]
+    public void SaveWritesChangesWhoseBackgroundWriteFailed()
+    {
+        using var s = new PreferencesStore(FilePath);
+        Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be created
+        s.SetInt("GOLD", 5);
+        s.FlushInBackground();
+        s.Save();
+        Directory.Delete(FilePath + ".tmp");
+        s.Save();
+        using var again = new PreferencesStore(FilePath);
+        Assert.Equal(5, again.GetInt("GOLD"));
     }
 }

@@ -112,11 +112,11 @@ public class RoutineTests : IDisposable
     public void AFailingRoutineIsLoggedAndEnds()
     {
         IEnumerator Bad() { yield return null; throw new InvalidOperationException("x"); }
-        int errors = Log.ErrorCount;
+        using var log = LogCapture.Start();
         var r = _probe.StartRoutine(Bad());
         _host.Step(3);
         Assert.True(r.IsDone);
-        Assert.Equal(errors + 1, Log.ErrorCount);
+        log.AssertOneError("routine on 'probe'", "InvalidOperationException");
     }
 
     [Fact]
@@ -141,9 +141,9 @@ public class RoutineTests : IDisposable
         _probe.CancelInvoke();
         Assert.InRange(_probe.Calls, 1 + 4, 1 + 5);
 
-        int errors = Log.ErrorCount;
+        using var log = LogCapture.Start();
         _probe.Invoke("NoSuchMethod", 0);
-        Assert.Equal(errors + 1, Log.ErrorCount);
+        log.AssertOneError("'NoSuchMethod'");
     }
 
     [Fact]
@@ -163,5 +163,41 @@ public class RoutineTests : IDisposable
         Time.TargetFrameRate = 60;
         Time.VSyncCount = 1;
         Assert.Equal(60, t.TargetFrameRate);
+    }
+
+    /// <summary>Starts a ticking routine and a repeating call from the named farewell callback.</summary>
+    public sealed class Lingerer : Recorder
+    {
+        public string When = "OnDestroy";
+        void Linger(string what)
+        {
+            if (what != When) return;
+            StartRoutine(Ticker("linger"));
+            InvokeRepeating(nameof(Delayed), 0, 0.01f);
+        }
+        protected override void OnDisable() { base.OnDisable(); Linger("OnDisable"); }
+        protected override void OnDestroy() { base.OnDestroy(); Linger("OnDestroy"); }
+    }
+
+    [Theory]
+    [InlineData("OnDisable", false)]
+    [InlineData("OnDestroy", false)]
+    [InlineData("OnDisable", true)]
+    [InlineData("OnDestroy", true)]
+    public void NothingAComponentStartsWhileBeingDestroyedOutlivesIt(string when, bool disabledFirst)
+    {
+        var o = _host.Engine.CreateObject("o");
+        o.SetActive(false);
+        var l = o.AddComponent<Lingerer>();
+        l.When = when;
+        o.SetActive(true);
+        _host.Step();
+        if (disabledFirst) l.Enabled = false;
+        SceneObject.Destroy(l);
+        _host.Step();
+        Recorder.Journal.Clear();
+        _host.Step(3);
+        Assert.False(l.IsLive());
+        Assert.DoesNotContain(Recorder.Journal, x => x.Contains("linger") || x.Contains("Invoked"));
     }
 }

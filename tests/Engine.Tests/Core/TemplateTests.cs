@@ -46,6 +46,15 @@ public sealed class Captioned : Component
     [TemplateName("caption")] public string Words { get; set; } = "";
 }
 
+/// <summary>A component with the smaller number types a template may set.</summary>
+public sealed class SmallNumbers : Component
+{
+    public byte level;
+    public short offset;
+    public uint score;
+    public ushort slot;
+}
+
 public class TemplateTests : TemplateFolderTests
 {
     public TemplateTests()
@@ -125,19 +134,10 @@ public class TemplateTests : TemplateFolderTests
     public void AMalformedTemplateLogsOneErrorNamingWhereAndLoadsNothing(string name, string json, string problem, string where)
     {
         Write("Broken", json);
-        var errors = new List<string>();
-        void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); }
-        Log.Written += Grab;
         int roots = Host.Engine.Roots.Count;
-        try
-        {
-            Assert.Null(Host.Engine.Resources.LoadTemplate("Broken"));
-        }
-        finally { Log.Written -= Grab; }
-        var message = Assert.Single(errors);
-        Assert.Contains("template 'Broken'", message);
-        Assert.Contains(problem, message);
-        Assert.Contains(where, message);
+        using var log = LogCapture.Start();
+        Assert.Null(Host.Engine.Resources.LoadTemplate("Broken"));
+        log.AssertOneError("template 'Broken'", problem, where);
         Assert.Equal(roots, Host.Engine.Roots.Count);
         _ = name;
     }
@@ -153,7 +153,7 @@ public class TemplateTests : TemplateFolderTests
     public void MissingOrEscapingPathsAnswerNoneWithOneError(string kind, string path, string named)
     {
         var store = Host.Engine.Resources;
-        using var log = new Timeline.LogCapture();
+        using var log = LogCapture.Start();
         object? loaded = kind switch
         {
             "template" => store.LoadTemplate(path),
@@ -161,7 +161,7 @@ public class TemplateTests : TemplateFolderTests
             _ => store.Load<Sprite>(path),
         };
         Assert.Null(loaded);
-        Hardening.Logged.OneError(log, named);
+        log.AssertOneError(named);
     }
 
     [Fact]
@@ -169,14 +169,10 @@ public class TemplateTests : TemplateFolderTests
     {
         Write("cast/Bad", "{ \"name\": \"Bad\", \"components\": [ { \"type\": \"Nope\" } ] }");
         Write("Outer", "{ \"name\": \"Outer\", \"children\": [ { \"template\": \"cast/Bad\" } ] }");
-        var errors = new List<string>();
-        var warnings = new List<string>();
-        void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); else if (e.Level == LogLevel.Warning) warnings.Add(e.Message); }
-        Log.Written += Grab;
-        try { Assert.Null(Host.Engine.Resources.LoadTemplate("Outer")); }
-        finally { Log.Written -= Grab; }
-        Assert.Contains("template 'cast/Bad'", Assert.Single(errors));
-        Assert.Contains("template 'Outer'", Assert.Single(warnings));
+        using var log = LogCapture.Start();
+        Assert.Null(Host.Engine.Resources.LoadTemplate("Outer"));
+        log.AssertOneError("template 'cast/Bad'");
+        log.AssertOneWarning("template 'Outer'");
     }
 
     [Fact]
@@ -207,10 +203,141 @@ public class TemplateTests : TemplateFolderTests
     public void AFieldAnswersToItsTemplateNameAndItsOwnNameInAnyCase(string type, string key)
     {
         Write("Named", $$"""{ "name": "N", "components": [ { "type": "{{type}}", "{{key}}": "hello" } ] }""");
-        int errors = Log.ErrorCount;
+        using var log = LogCapture.Start();
         var o = Host.Engine.Resources.LoadTemplate("Named")!.Instantiate();
         string? written = type == "Text" ? o.GetComponent<Twofold.Engine.UI.Text>()!.Value : o.GetComponent<Captioned>()!.Words;
         Assert.Equal("hello", written);
-        Assert.Equal(errors, Log.ErrorCount);
+        log.AssertNoErrors();
+    }
+
+    /// <summary>Notes the world placement its object has when Awake runs.</summary>
+    public sealed class PlacementProbe : Component
+    {
+        public Vector3 SeenPosition = new(float.NaN);
+        public float SeenAngle = float.NaN;
+        protected override void Awake() { SeenPosition = Transform.Position; SeenAngle = Transform.Angle; }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AwakeSeesThePlacementGivenToInstantiate(bool underParent)
+    {
+        Write("Probe", "{ \"name\": \"Probe\", \"components\": [ { \"type\": \"PlacementProbe\" } ] }");
+        var t = Host.Engine.Resources.LoadTemplate("Probe")!;
+        Transform? parent = null;
+        if (underParent)
+        {
+            var p = Host.Engine.CreateObject("parent");
+            p.Transform.LocalPosition = new Vector3(10, 0, 0);
+            p.Transform.LocalAngle = 90;
+            p.Transform.LocalScale = new Vector3(2, 2, 1);
+            parent = p.Transform;
+        }
+        var o = t.Instantiate(parent, new Vector3(3, 4, 0), 30);
+        var probe = o.GetComponent<PlacementProbe>()!;
+        Assert.True(Vector3.Distance(new Vector3(3, 4, 0), o.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(o.Transform.Position, probe.SeenPosition) < 1e-4f, $"Awake saw {probe.SeenPosition}, placed at {o.Transform.Position}");
+        Assert.Equal(30, probe.SeenAngle, 3);
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": 5 }", "name")]
+    [InlineData("{ \"name\": \"X\", \"children\": [ { \"name\": \"Y\", \"id\": 7 } ] }", "object 'X/Y'")]
+    [InlineData("{ \"name\": \"X\", \"tag\": [\"a\"] }", "object 'X'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"level\": 2.5 } ] }", "field 'level'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"offset\": -1.5 } ] }", "field 'offset'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"score\": 0.25 } ] }", "field 'score'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"SmallNumbers\", \"slot\": 7, \"score\": 4000000000 } ] }", null)]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"speed\": 1e400 } ] }", "field 'speed'")]
+    [InlineData("{ \"name\": \"X\", \"rotation\": 1e400 }", "rotation")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": \"7\" } ] }", "field 'mood'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": 7 } ] }", "field 'mood'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": \"happy\" } ] }", null)]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"mood\": 2 } ] }", null)]
+    [InlineData("{ \"name\": \"X\", \"position\": [1e400, 0] }", "position")]
+    public void ValuesOfTheWrongKindFailWithOneErrorAndNeverThrow(string json, string? where)
+    {
+        Write("Odd", json);
+        using var log = LogCapture.Start();
+        var t = Host.Engine.Resources.LoadTemplate("Odd");
+        if (where == null)
+        {
+            Assert.NotNull(t);
+            log.AssertNoErrors();
+            return;
+        }
+        Assert.Null(t);
+        log.AssertOneError("template 'Odd'", where);
+        Assert.Null(Host.Engine.Resources.LoadTemplate("Odd")); // nothing half-loaded stays cached
+    }
+
+    [Theory]
+    [InlineData(", \"active\": true", true)]
+    [InlineData("", false)]
+    [InlineData(", \"active\": false", false)]
+    public void ANestedTemplateSavedInactiveTakesTheActiveFlagOfTheNodeThatNestsIt(string activeKey, bool expected)
+    {
+        Write("ui/Popup", "{ \"name\": \"Popup\", \"active\": false, \"components\": [ { \"type\": \"Sample\" } ] }");
+        Write("Screen", "{ \"name\": \"Screen\", \"children\": [ { \"template\": \"ui/Popup\"" + activeKey + " } ] }");
+        var screen = Host.Engine.Resources.LoadTemplate("Screen")!.Instantiate();
+        var popup = screen.Transform.Find("Popup")!.Object;
+        Assert.Equal(expected, popup.ActiveSelf);
+        Assert.Equal(expected, popup.ActiveInHierarchy);
+    }
+
+    /// <summary>A level nests a prop whose template field points back at the level; either may be loaded first.</summary>
+    [Theory]
+    [InlineData("Level")]
+    [InlineData("cast/Prop")]
+    public void ATemplateFieldPointingBackAtTheTemplateThatNestsItLoadsInEitherOrder(string first)
+    {
+        Write("Level", "{ \"name\": \"Level\", \"children\": [ { \"template\": \"cast/Prop\" } ] }");
+        Write("cast/Prop", "{ \"name\": \"Prop\", \"components\": [ { \"type\": \"Sample\", \"next\": { \"template\": \"Level\" } } ] }");
+        using var log = LogCapture.Start();
+        Host.Engine.Resources.LoadTemplate(first);
+        var level = Host.Engine.Resources.LoadTemplate("Level");
+        var prop = Host.Engine.Resources.LoadTemplate("cast/Prop");
+        log.AssertNoErrors();
+        var o = level!.Instantiate();
+        Assert.Same(level, o.Transform.Find("Prop")!.Object.GetComponent<Sample>()!.next);
+        Assert.Same(level, prop!.Instantiate().GetComponent<Sample>()!.next);
+    }
+
+    [Fact]
+    public void AMissingTemplateInAFieldFailsTheLoadNamingTheField()
+    {
+        Write("Holder", "{ \"name\": \"Holder\", \"components\": [ { \"type\": \"Sample\", \"next\": { \"template\": \"cast/Nobody\" } } ] }");
+        using var log = LogCapture.Start();
+        Assert.Null(Host.Engine.Resources.LoadTemplate("Holder"));
+        log.AssertOneError("template 'Holder', object 'Holder', component 'Sample', field 'next'", "cast/Nobody");
+    }
+
+    [Theory]
+    [InlineData("[2, 3]", 2f, 3f, 1f)]
+    [InlineData("[2, 3, 4]", 2f, 3f, 4f)]
+    public void AScaleWrittenWithTwoNumbersLeavesDepthAtOne(string scale, float x, float y, float z)
+    {
+        Write("Scaled", "{ \"name\": \"Scaled\", \"scale\": " + scale + " }");
+        var o = Host.Engine.Resources.LoadTemplate("Scaled")!.Instantiate();
+        Assert.Equal(new Vector3(x, y, z), o.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void AVariantOfAVariantCanBeOverriddenAndReferenced()
+    {
+        Write("cast/Base", "{ \"name\": \"Base\", \"components\": [ { \"type\": \"Sample\", \"label\": \"base\", \"count\": 1 } ] }");
+        Write("cast/Variant", "{ \"template\": \"cast/Base\", \"override\": { \"Sample\": { \"label\": \"variant\" } } }");
+        Write("Level", """
+            { "name": "Level", "components": [ { "type": "Sample", "peer": { "ref": "v" } } ],
+              "children": [ { "id": "v", "template": "cast/Variant", "override": { "Sample": { "count": 5 } } } ] }
+            """);
+        using var log = LogCapture.Start();
+        var t = Host.Engine.Resources.LoadTemplate("Level");
+        log.AssertNoErrors();
+        var level = t!.Instantiate();
+        var v = level.Transform.Find("Base")!.Object.GetComponent<Sample>()!;
+        Assert.Equal(("variant", 5), (v.label, v.count));
+        Assert.Same(v, level.GetComponent<Sample>()!.peer);
     }
 }

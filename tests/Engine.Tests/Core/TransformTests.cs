@@ -67,4 +67,27 @@ public class TransformTests : IDisposable
         o.Transform.SetParent(null);
         Assert.True(o.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 1f)]
+    public void PlacingAChildUnderAFlattenedParentNeverGivesNaN(float sx, float sy)
+    {
+        var parent = _host.Engine.CreateObject("popup");
+        parent.Transform.LocalPosition = new Vector3(2, 3, 0);
+        parent.Transform.LocalScale = new Vector3(sx, sy, 1);
+        var child = _host.Engine.CreateObject("label", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 1, 0);
+        child.Transform.Position = new Vector3(5, 5, 0);
+        var loose = _host.Engine.CreateObject("loose");
+        loose.Transform.LocalPosition = new Vector3(-4, 0, 0);
+        loose.Transform.SetParent(parent.Transform, keepWorld: true);
+
+        parent.Transform.LocalScale = Vector3.One;
+        foreach (var t in new[] { child.Transform, loose.Transform })
+        {
+            var p = t.Position;
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"{t.Object.Name} at {p}");
+        }
+    }
 }

@@ -1,7 +1,6 @@
 using System.Text;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.Tests.Core;
-using Twofold.Engine.Tests.Timeline;
 using Xunit;
 
 namespace Twofold.Engine.Tests.Hardening;
@@ -37,12 +36,12 @@ public class DamagedTemplateTests : TemplateFolderTests
         _ = damage;
         File.WriteAllBytes(Path.Combine(Root, "Scene.json"), content);
         var store = Host.Engine.Resources;
-        using (var log = new LogCapture())
+        using (var log = LogCapture.Start())
         {
             Assert.Null(store.LoadTemplate("Scene"));
-            Logged.OneError(log, "Scene");
+            log.AssertOneError("Scene");
         }
-        using (var log = new LogCapture())
+        using (var log = LogCapture.Start())
         {
             // Asked again, it answers the same, quietly: no half-built template saying it is still loading.
             Assert.Null(store.LoadTemplate("Scene"));
@@ -60,9 +59,9 @@ public class DamagedTemplateTests : TemplateFolderTests
     {
         File.WriteAllBytes(Path.Combine(Root, "Inner.json"), Bytes("""{ "name": "In""", 0xFE, """ner" }"""));
         Write("Outer", """{ "name": "Outer", "children": [ { "template": "Inner" } ] }""");
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Assert.Null(Host.Engine.Resources.LoadTemplate("Outer"));
-        Logged.OneError(log, "Inner");
+        log.AssertOneError("Inner");
     }
 
     [Fact]
@@ -70,9 +69,9 @@ public class DamagedTemplateTests : TemplateFolderTests
     {
         Directory.CreateDirectory(Path.Combine(Root, "text"));
         File.WriteAllBytes(Path.Combine(Root, "text", "en.json"), Bytes("""{ "hello": "Hall""", 0xF6, "\" }"));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Assert.Null(Host.Engine.Resources.LoadText("text/en"));
-        Logged.OneError(log, "text/en");
+        log.AssertOneError("text/en");
     }
 
     [Fact]
@@ -81,10 +80,10 @@ public class DamagedTemplateTests : TemplateFolderTests
         Directory.CreateDirectory(Path.Combine(Root, "art"));
         File.WriteAllBytes(Path.Combine(Root, "art", "dot.png"), new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3 });
         Write("Holder", """{ "name": "Holder", "components": [ { "type": "Sample", "picture": "art/dot" } ] }""");
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var t = Host.Engine.Resources.LoadTemplate("Holder");
         Assert.NotNull(t);
         Assert.Null(t.Instantiate().GetComponent<Sample>()!.picture);
-        Logged.OneError(log, "art/dot");
+        log.AssertOneError("art/dot");
     }
 }

@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Twofold.Engine.Audio;
 using Twofold.Engine.Rendering;
-using Twofold.Engine.Tests.Core;
-using Twofold.Engine.Tests.Timeline;
 using Xunit;
 
 namespace Twofold.Engine.Tests.Hardening;
@@ -26,20 +24,20 @@ public class PictureAndSoundTests : TemplateFolderTests
     public void APictureDeclaringMoreThanAnyRasterIsRefusedBeforeDecoding(int width, int height)
     {
         WriteFile("art/huge.png", DamagedFiles.PngDeclaring(width, height));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         long before = GC.GetTotalAllocatedBytes();
         var clock = Stopwatch.StartNew();
         Assert.Null(Host.Engine.Resources.Load<Sprite>("art/huge"));
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"took {clock.Elapsed}");
         Assert.True(GC.GetTotalAllocatedBytes() - before < 64 << 20, "the pixels were allocated");
-        Logged.OneError(log, "art/huge");
+        log.AssertOneError("art/huge");
     }
 
     [Fact]
     public void APictureAtTheLargestSideLoads()
     {
         WriteFile("art/wide.png", DamagedFiles.PngDeclaring(Sprite.MaxPictureSide, 2, rows: 2));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var sprite = Host.Engine.Resources.Load<Sprite>("art/wide");
         Assert.NotNull(sprite);
         Assert.Equal(Sprite.MaxPictureSide, sprite.Width);
@@ -71,7 +69,7 @@ public class PictureAndSoundTests : TemplateFolderTests
     {
         WriteFile("art/box.svg", System.Text.Encoding.UTF8.GetBytes(Svg));
         WriteFile("art/box.sprite.json", System.Text.Encoding.UTF8.GetBytes(sidecar));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var sprite = Host.Engine.Resources.Load<Sprite>("art/box");
         Assert.NotNull(sprite);
         Assert.Equal(pivotX, sprite.Pivot.X);
@@ -95,17 +93,17 @@ public class PictureAndSoundTests : TemplateFolderTests
     public void AnOggWithImpossibleBlockSizesIsOneErrorAtLoad(int small, int large)
     {
         WriteFile("audio/bad.ogg", DamagedFiles.OggWithBlockSizes(ShippedOgg(), small, large));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var store = Host.Engine.Resources;
         Assert.Null(Bounded.Run(() => store.Load<AudioClip>("audio/bad")?.GetSamples(), TimeSpan.FromSeconds(10), "loading"));
-        Assert.Contains("block size", Logged.OneError(log, "audio/bad"));
+        Assert.Contains("block size", log.AssertOneError("audio/bad"));
     }
 
     [Fact]
     public void TheShippedOggUntouchedButReChecksummedStillLoadsAndPlays()
     {
         WriteFile("audio/good.ogg", DamagedFiles.OggWithBlockSizes(ShippedOgg(), ShippedOgg()[27 + ShippedOgg()[26] + 28] & 0xF, ShippedOgg()[27 + ShippedOgg()[26] + 28] >> 4));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var clip = Host.Engine.Resources.Load<AudioClip>("audio/good");
         Assert.NotNull(clip);
         Assert.NotEmpty(clip.GetSamples());

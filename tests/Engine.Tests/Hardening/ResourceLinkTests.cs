@@ -1,6 +1,4 @@
 using Twofold.Engine.Rendering;
-using Twofold.Engine.Tests.Core;
-using Twofold.Engine.Tests.Timeline;
 using Xunit;
 
 namespace Twofold.Engine.Tests.Hardening;
@@ -45,16 +43,16 @@ public class ResourceLinkTests : TemplateFolderTests, IDisposable
     public void ALinkThatLeadsOutOfResourcesIsRefusedWithOneError(string what, string link, string target, string path)
     {
         File.CreateSymbolicLink(Path.Combine(Root, link), Path.Combine(_outside, target));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Assert.Null(Load(Host.Engine.Resources, what, path));
-        Assert.Contains("outside resources", Logged.OneError(log, path));
+        Assert.Contains("outside resources", log.AssertOneError(path));
     }
 
     [Fact]
     public void ListingAFolderLinkedOutOfResourcesFindsNothingAndSaysSo()
     {
         Directory.CreateSymbolicLink(Path.Combine(Root, "far"), _outside);
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Assert.Empty(Host.Engine.Resources.LoadAll<Template>("far"));
         Assert.Empty(Host.Engine.Resources.LoadAll<Sprite>("far"));
         Assert.Equal(2, log.Errors.Length);
@@ -65,10 +63,10 @@ public class ResourceLinkTests : TemplateFolderTests, IDisposable
     public void ALinkedFileInsideAFolderIsRefusedWhileItsNeighboursList()
     {
         File.CreateSymbolicLink(Path.Combine(Root, "inside", "Stolen.json"), Path.Combine(_outside, "Secret.json"));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var names = Host.Engine.Resources.LoadAll<Template>("inside").Select(t => t.Name).ToArray();
         Assert.Equal(new[] { "Real" }, names);
-        Logged.OneError(log, "inside/Stolen");
+        log.AssertOneError("inside/Stolen");
     }
 
     [Theory]
@@ -78,7 +76,7 @@ public class ResourceLinkTests : TemplateFolderTests, IDisposable
     public void ALinkThatStaysInsideResourcesLoads(string what, string link, string target, string path)
     {
         File.CreateSymbolicLink(Path.Combine(Root, link), Path.Combine(Root, target));
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Assert.NotNull(Load(Host.Engine.Resources, what, path));
         Assert.Empty(log.Errors);
     }

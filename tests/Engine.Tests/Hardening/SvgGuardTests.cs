@@ -4,8 +4,6 @@ using System.Net.Sockets;
 using System.Text;
 using SkiaSharp;
 using Twofold.Engine.Rendering;
-using Twofold.Engine.Tests.Core;
-using Twofold.Engine.Tests.Timeline;
 using Xunit;
 
 namespace Twofold.Engine.Tests.Hardening;
@@ -43,11 +41,11 @@ public class SvgGuardTests : TemplateFolderTests
     {
         _ = what;
         WriteArt("bomb", svg);
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var clock = Stopwatch.StartNew();
         Assert.Null(Host.Engine.Resources.Load<Sprite>("art/bomb"));
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
-        Logged.OneError(log, "art/bomb");
+        log.AssertOneError("art/bomb");
     }
 
     [Theory]
@@ -63,7 +61,7 @@ public class SvgGuardTests : TemplateFolderTests
                 $"<g id='l{i}'>" + string.Concat(Enumerable.Repeat($"<use href='#l{i - 1}'/>", 10)) + "</g>")) + "</svg>",
             _ => Open + "<g id='a'><use href='#b'/></g><g id='b'><use href='#a'/></g><rect width='5' height='5'/></svg>",
         });
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Assert.NotNull(Host.Engine.Resources.Load<Sprite>("art/" + kind));
         Assert.Empty(log.Errors);
     }
@@ -101,7 +99,7 @@ public class SvgGuardTests : TemplateFolderTests
             File.WriteAllText(Path.Combine(outside, "red.svg"), Open + "<defs><linearGradient id='paint'><stop stop-color='red'/></linearGradient></defs><rect id='dot' width='10' height='10' fill='red'/></svg>");
             File.WriteAllText(Path.Combine(outside, "red.css"), "rect { fill: red }");
             WriteArt("peek", Open + body.Replace("{outside}", Path.GetFullPath(outside)).Replace("{{", "{").Replace("}}", "}") + "</svg>");
-            using var log = new LogCapture();
+            using var log = LogCapture.Start();
             var sprite = Host.Engine.Resources.Load<Sprite>("art/peek");
             Assert.NotNull(sprite);
             Assert.Empty(log.Errors);
@@ -123,7 +121,7 @@ public class SvgGuardTests : TemplateFolderTests
         {
             int port = ((IPEndPoint)listener.LocalEndpoint).Port;
             WriteArt("remote", Open + $"<image href='http://127.0.0.1:{port}/x.png' width='10' height='10'/><image xlink:href='https://127.0.0.1:{port}/y.png' width='5' height='5'/></svg>");
-            using var log = new LogCapture();
+            using var log = LogCapture.Start();
             var clock = Stopwatch.StartNew();
             var sprite = Host.Engine.Resources.Load<Sprite>("art/remote");
             Assert.NotNull(sprite);
@@ -139,7 +137,7 @@ public class SvgGuardTests : TemplateFolderTests
     public void AnEmbeddedPictureStillDraws()
     {
         WriteArt("inline", Open + $"<image href='data:image/png;base64,{Png(10, 10, SKColors.Blue)}' width='10' height='10'/></svg>");
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var sprite = Host.Engine.Resources.Load<Sprite>("art/inline");
         Assert.NotNull(sprite);
         Assert.Empty(log.Warnings);
@@ -150,7 +148,7 @@ public class SvgGuardTests : TemplateFolderTests
     public void AnEmbeddedPictureLargerThanAnyRasterIsDropped()
     {
         WriteArt("hugeinline", Open + $"<image href='data:image/png;base64,{HugePngHeader()}' width='10' height='10'/></svg>");
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Assert.NotNull(Host.Engine.Resources.Load<Sprite>("art/hugeinline"));
         Assert.Contains("art/hugeinline", Assert.Single(log.Warnings));
     }

@@ -117,28 +117,20 @@ public class AnimationCurveTests
     [Fact]
     public void CurveIsFilledFromATemplate()
     {
-        var root = Path.Combine(Path.GetTempPath(), "twofold-curve-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        try
-        {
-            File.WriteAllText(Path.Combine(root, "Path.json"), """
-                { "name": "Walker", "components": [ { "type": "CurveHolder",
-                  "curveX": { "keys": [ { "time": 0, "value": 0, "inTangent": 0, "outTangent": 0 },
-                                        { "time": 2, "value": 1, "inTangent": 0, "outTangent": 0 } ],
-                              "postWrapMode": "Loop" } } ] }
-                """);
-            using var host = new HeadlessHost(scene: null, resourcesRoot: root, componentAssemblies: new[] { GetType().Assembly });
-            var template = host.Engine.Resources.LoadTemplate("Path");
-            Assert.NotNull(template);
-            var holder = template!.Instantiate().GetComponent<CurveHolder>()!;
-            Assert.Equal(2, holder.curveX.Length);
-            Assert.Equal(0.5f, holder.curveX.Evaluate(1f), 5);
-            Assert.Equal(0.5f, holder.curveX.Evaluate(3f), 5);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var folder = new TempFolder("twofold-curve-");
+        folder.Write("Path.json", """
+            { "name": "Walker", "components": [ { "type": "CurveHolder",
+              "curveX": { "keys": [ { "time": 0, "value": 0, "inTangent": 0, "outTangent": 0 },
+                                    { "time": 2, "value": 1, "inTangent": 0, "outTangent": 0 } ],
+                          "postWrapMode": "Loop" } } ] }
+            """);
+        using var host = new HeadlessHost(scene: null, resourcesRoot: folder.Root, componentAssemblies: new[] { GetType().Assembly });
+        var template = host.Engine.Resources.LoadTemplate("Path");
+        Assert.NotNull(template);
+        var holder = template!.Instantiate().GetComponent<CurveHolder>()!;
+        Assert.Equal(2, holder.curveX.Length);
+        Assert.Equal(0.5f, holder.curveX.Evaluate(1f), 5);
+        Assert.Equal(0.5f, holder.curveX.Evaluate(3f), 5);
     }
 }
 

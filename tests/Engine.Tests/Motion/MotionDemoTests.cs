@@ -10,11 +10,11 @@ public class MotionDemoTests
     public void DemoLoadsAndEverythingMoves()
     {
         using var host = new HeadlessHost(scene: "Scene");
-        int errors = Log.ErrorCount;
+        using var log = LogCapture.Start();
         var template = host.Engine.Resources.LoadTemplate("tour/MotionDemo");
         Assert.NotNull(template);
         var demo = template!.Instantiate();
-        Assert.Equal(errors, Log.ErrorCount);
+        log.AssertNoErrors();
 
         var ball = demo.Transform.Find("Ball")!.Object;
         float restY = ball.Transform.Position.Y;
@@ -30,7 +30,7 @@ public class MotionDemoTests
 
         bool shone = host.StepUntil(() => shine.Progress > 0.3f, 200);
         Assert.True(shone);
-        Assert.Equal(errors, Log.ErrorCount);
+        log.AssertNoErrors();
     }
 
     [Fact]

@@ -9,18 +9,17 @@ namespace Twofold.Engine.Tests.Motion;
 
 public class ShineEffectTests : IDisposable
 {
-    readonly string _root = Path.Combine(Path.GetTempPath(), "twofold-shine-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("twofold-shine-");
     readonly HeadlessHost _host;
     readonly SpriteRenderer _sprite;
 
     public ShineEffectTests()
     {
-        Directory.CreateDirectory(_root);
         // A 200 × 100 picture: an opaque disc on the left half, nothing on the right.
-        File.WriteAllText(Path.Combine(_root, "disc.svg"),
+        _folder.Write("disc.svg",
             "<svg xmlns='http://www.w3.org/2000/svg' width='200' height='100' viewBox='0 0 200 100'>" +
             "<circle cx='50' cy='50' r='45' fill='#ff7a7a'/></svg>");
-        _host = new HeadlessHost(scene: null, resourcesRoot: _root);
+        _host = new HeadlessHost(scene: null, resourcesRoot: _folder.Root);
         var obj = _host.Engine.CreateObject("Chair");
         _sprite = obj.AddComponent<SpriteRenderer>();
         _sprite.Sprite = _host.Engine.Resources.Load<Sprite>("disc");
@@ -30,7 +29,7 @@ public class ShineEffectTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
+        _folder.Dispose();
     }
 
     ShineEffect AddShine(float angle = 0)

@@ -106,25 +106,20 @@ public class StateAnimatorTests
     [Fact]
     public void StatesLoadFromATemplate()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "twofold-anim-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            File.WriteAllText(Path.Combine(dir, "Scene.json"), "{ \"name\": \"Scene\" }");
-            File.WriteAllText(Path.Combine(dir, "Spinner.json"), """
-                { "name": "Spinner", "components": [ { "type": "StateAnimator", "defaultState": "spin", "states": [
-                  { "name": "spin", "loop": true, "tracks": [ { "property": "Angle", "keys": [[0, 0], [2, 360]] },
-                                                            { "property": "Scale", "keys": [[0, 1, 1], [2, 3, 1]] } ] } ] } ] }
-                """);
-            using var host = new HeadlessHost(scene: null, resourcesRoot: dir);
-            var template = host.Engine.Resources.LoadTemplate("Spinner");
-            Assert.NotNull(template);
-            var o = template!.Instantiate();
-            host.Step(60);
-            Assert.Equal(180f, o.Transform.LocalAngle, 2);
-            Assert.Equal(2f, o.Transform.LocalScale.X, 3);
-            Assert.Equal(1f, o.Transform.LocalScale.Y, 3);
-        }
-        finally { Directory.Delete(dir, recursive: true); }
+        using var folder = new TempFolder("twofold-anim-");
+        folder.Write("Scene.json", "{ \"name\": \"Scene\" }");
+        folder.Write("Spinner.json", """
+            { "name": "Spinner", "components": [ { "type": "StateAnimator", "defaultState": "spin", "states": [
+              { "name": "spin", "loop": true, "tracks": [ { "property": "Angle", "keys": [[0, 0], [2, 360]] },
+                                                        { "property": "Scale", "keys": [[0, 1, 1], [2, 3, 1]] } ] } ] } ] }
+            """);
+        using var host = new HeadlessHost(scene: null, resourcesRoot: folder.Root);
+        var template = host.Engine.Resources.LoadTemplate("Spinner");
+        Assert.NotNull(template);
+        var o = template!.Instantiate();
+        host.Step(60);
+        Assert.Equal(180f, o.Transform.LocalAngle, 2);
+        Assert.Equal(2f, o.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, o.Transform.LocalScale.Y, 3);
     }
 }

@@ -10,7 +10,6 @@ public class TweenTests : IDisposable
 {
     const float Tolerance = 1e-3f;
     readonly HeadlessHost _host = new(scene: null);
-    readonly int _errorsBefore = Log.ErrorCount;
 
     public void Dispose() => _host.Dispose();
 
@@ -224,6 +223,7 @@ public class TweenTests : IDisposable
     [Fact]
     public void TweenOnADestroyedObjectStopsSilently()
     {
+        using var log = LogCapture.Start();
         var box = Make();
         bool done = false, updatedAfter = false;
         Tween.Scale(box, 3f, 1f).OnUpdate(_ => updatedAfter = box.IsDestroyed).OnComplete(() => done = true);
@@ -234,7 +234,7 @@ public class TweenTests : IDisposable
         Assert.False(updatedAfter);
         Assert.False(Tween.IsTweening(box));
         Assert.Equal(0, _host.Engine.GetOrAddSystem<TweenSystem>().ActiveCount);
-        Assert.Equal(_errorsBefore, Log.ErrorCount);
+        log.AssertNoErrors();
     }
 
     [Fact]

@@ -93,11 +93,11 @@ public class ContactTests
         breaker.Object.AddComponent<DestroyOnContact>().DestroyOther = true;
         var bystander = s.Ball("Bystander", new Vector2(6, 1), 0.5f);
         var onRight = right.Object.AddComponent<ContactRecorder>();
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
 
         s.Step(60);
 
-        Assert.Equal(0, Log.ErrorCount);
+        log.AssertNoErrors();
         Assert.True(self.Object.IsDestroyed);
         Assert.True(right.Object.IsDestroyed);
         Assert.False(left.Object.IsDestroyed);

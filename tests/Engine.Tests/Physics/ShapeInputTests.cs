@@ -28,11 +28,13 @@ public class ShapeInputTests
         };
         o.AddComponent<Rigidbody2D>();
         var ball = s.Ball("Ball", new Vector2(3, 0), 0.5f);
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
 
         s.Step(20);
 
-        Assert.Equal(1, Log.WarningCount + Log.ErrorCount);
+        // An empty shape is a warning, one that throws while being built an error: either way, said once.
+        var said = Assert.Single(log.Entries, e => e.Level != LogLevel.Info);
+        Assert.Contains(bad.GetType().Name, said.Message);
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
         Assert.True(ball.Transform.Position.Y < -0.5f, "the rest of the world still runs");
         Assert.False(Physics2D.Raycast(new Vector2(-2, 0), Vector2.UnitX, 1.5f));

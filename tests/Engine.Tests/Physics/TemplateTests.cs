@@ -22,36 +22,28 @@ public class TemplateTests
     [Fact]
     public void BodiesCollidersAndJointsLoadFromTemplates()
     {
-        var root = Path.Combine(Path.GetTempPath(), "twofold-physics-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        try
-        {
-            File.WriteAllText(Path.Combine(root, "Bullet.json"), Bullet);
-            using var host = new HeadlessHost(scene: null, resourcesRoot: root) { FrameDelta = 0.02f };
-            var o = host.Engine.Resources.LoadTemplate("Bullet")!.Instantiate();
-            host.Step(1);
+        using var folder = new TempFolder("twofold-physics-");
+        folder.Write("Bullet.json", Bullet);
+        using var host = new HeadlessHost(scene: null, resourcesRoot: folder.Root) { FrameDelta = 0.02f };
+        var o = host.Engine.Resources.LoadTemplate("Bullet")!.Instantiate();
+        host.Step(1);
 
-            var rb = o.GetComponent<Rigidbody2D>()!;
-            Assert.Equal(0f, rb.GravityScale);
-            Assert.True(rb.IsBullet);
-            Assert.Equal(RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation, rb.Constraints);
-            Assert.Equal(0.2f, rb.Mass);
-            var circle = o.GetComponent<CircleCollider2D>()!;
-            Assert.Equal(1f, circle.Bounciness);
-            Assert.Equal(0f, circle.Friction);
-            var pass = o.Transform.Find("Pass")!.Object.GetComponent<BoxCollider2D>()!;
-            Assert.True(pass.IsTrigger);
-            Assert.Same(rb, pass.AttachedRigidbody);
-            Assert.Equal(new Collider2D[] { pass, circle }, Physics2D.OverlapPointAll(new Vector2(0.05f, 0), 1 << 0 | 1 << 8).OrderBy(c => c is CircleCollider2D));
+        var rb = o.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(0f, rb.GravityScale);
+        Assert.True(rb.IsBullet);
+        Assert.Equal(RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation, rb.Constraints);
+        Assert.Equal(0.2f, rb.Mass);
+        var circle = o.GetComponent<CircleCollider2D>()!;
+        Assert.Equal(1f, circle.Bounciness);
+        Assert.Equal(0f, circle.Friction);
+        var pass = o.Transform.Find("Pass")!.Object.GetComponent<BoxCollider2D>()!;
+        Assert.True(pass.IsTrigger);
+        Assert.Same(rb, pass.AttachedRigidbody);
+        Assert.Equal(new Collider2D[] { pass, circle }, Physics2D.OverlapPointAll(new Vector2(0.05f, 0), 1 << 0 | 1 << 8).OrderBy(c => c is CircleCollider2D));
 
-            var hinge = o.Transform.Find("Arm")!.Object.GetComponent<HingeJoint2D>()!;
-            Assert.Same(o.Transform.Find("Hand")!.Object.GetComponent<Rigidbody2D>(), hinge.ConnectedBody);
-            Assert.True(hinge.IsConnected);
-            Assert.Equal(45f, hinge.UpperAngle);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        var hinge = o.Transform.Find("Arm")!.Object.GetComponent<HingeJoint2D>()!;
+        Assert.Same(o.Transform.Find("Hand")!.Object.GetComponent<Rigidbody2D>(), hinge.ConnectedBody);
+        Assert.True(hinge.IsConnected);
+        Assert.Equal(45f, hinge.UpperAngle);
     }
 }

@@ -133,3 +133,24 @@ public class SpriteGeometryTests
         Assert.Equal(flipY ? 960 : 960, it.P3.Y, 2);
     }
 }
+
+/// <summary>Sprite sidecar files with values a sprite cannot use.</summary>
+public class SpriteSidecarTests : TemplateFolderTests
+{
+    public SpriteSidecarTests() => WriteFile("art/dot.svg",
+        "<svg xmlns='http://www.w3.org/2000/svg' width='40' height='20'><rect width='40' height='20' fill='#ff7a7a'/></svg>");
+
+    [Theory]
+    [InlineData("{ \"pixelsPerUnit\": 0 }")]
+    [InlineData("{ \"pixelsPerUnit\": -50 }")]
+    [InlineData("{ \"pixelsPerUnit\": 1e400 }")]
+    public void AnUnusablePixelsPerUnitIsLoggedAndTheDefaultKept(string sidecar)
+    {
+        WriteFile("art/dot.sprite.json", sidecar);
+        using var log = LogCapture.Start();
+        var sprite = Host.Engine.Resources.Load<Sprite>("art/dot")!;
+        log.AssertOneError("art/dot");
+        Assert.Equal(100f, sprite.PixelsPerUnit);
+        Assert.Equal(new Vector2(0.4f, 0.2f), sprite.WorldSize);
+    }
+}

@@ -19,10 +19,10 @@ public class SkeletonAnimationTests
     public void HeroineTemplatePlaysIdleAndDrawsEveryShownSlot()
     {
         using var host = new HeadlessHost(scene: null);
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         var girl = Spawn(host, "cast/Heroine");
         host.Step(3);
-        Assert.Equal(0, Log.ErrorCount);
+        log.AssertNoErrors();
         var entry = girl.AnimationState!.GetCurrent(0)!;
         Assert.Equal("idle", entry.Animation.Name);
         Assert.True(entry.Loop);
@@ -88,9 +88,9 @@ public class SkeletonAnimationTests
         girl.ClearBoneFollow("f_hand_target");
         host.Step(1);
         Assert.True(Vector3.Distance(animated, girl.GetBoneWorldPosition("f_hand_target")) < 0.05f);
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         Assert.False(girl.SetBoneFollow("tail", aim.Transform));
-        Assert.Equal(1, Log.ErrorCount);
+        log.AssertOneError("no bone \"tail\"");
     }
 
     [Fact]
@@ -114,9 +114,9 @@ public class SkeletonAnimationTests
         var girl = Spawn(host, "cast/Heroine");
         girl.Skin = "Pajamas";
         Assert.Equal("skeletons/heroine/pajamas/torso", girl.Skeleton!.FindSlot("torso")!.Attachment!.Path);
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         girl.Skin = "Ball Gown";
-        Assert.Equal(1, Log.ErrorCount);
+        log.AssertOneError("Ball Gown");
         Assert.Equal("Pajamas", girl.Skeleton.Skin!.Name);
     }
 
@@ -141,9 +141,9 @@ public class SkeletonAnimationTests
     public void EnemyCarriesTheNamedIkAndAnInactiveRagdollFirstChild()
     {
         using var host = new HeadlessHost(scene: null);
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         var enemy = Spawn(host, "cast/Enemy");
-        Assert.Equal(0, Log.ErrorCount);
+        log.AssertNoErrors();
         Assert.Equal("EnemyBase", enemy.Object.Name);
         foreach (var name in new[] { "f_leg_IK", "b_leg_IK", "b_toe_IK", "f_toe_IK" })
             Assert.Equal(1, enemy.Skeleton!.FindIkConstraint(name)!.Mix);

@@ -23,11 +23,10 @@ public class SkeletonJsonTests
     [InlineData("{ \"bones\": [ { \"name\": \"root\" }, { \"name\": \"a\", \"parent\": \"root\" }, { \"name\": \"b\", \"parent\": \"a\" } ], \"ik\": [ { \"name\": \"k\", \"bones\": [\"a\"], \"target\": \"b\" } ] }")]
     public void MalformedFileLoadsNothingWithOneErrorNamingIt(string json)
     {
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         var data = SkeletonJson.Read(json, "skeletons/broken/broken");
         Assert.Null(data);
-        Assert.Equal(1, Log.ErrorCount);
-        Assert.Contains("skeletons/broken/broken", Log.Recent()[^1].Message);
+        log.AssertOneError("skeletons/broken/broken");
     }
 
     [Fact]
@@ -43,22 +42,13 @@ public class SkeletonJsonTests
     [Fact]
     public void BrokenFileThroughTheStoreLogsOnceAndLoadsNull()
     {
-        var root = Path.Combine(Path.GetTempPath(), "twofold-skel-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "skeletons", "bad"));
-        File.WriteAllText(Path.Combine(root, "skeletons", "bad", "bad.json"), "{ \"bones\": [ { \"name\": ");
-        try
-        {
-            using var host = new HeadlessHost(scene: null, resourcesRoot: root);
-            Log.ResetCounters();
-            Assert.Null(Resources.Load<SkeletonData>("skeletons/bad/bad"));
-            Assert.Null(Resources.Load<SkeletonData>("skeletons/bad/bad"));
-            Assert.Equal(1, Log.ErrorCount);
-            Assert.Contains("skeletons/bad/bad", Log.Recent()[^1].Message);
-        }
-        finally
-        {
-            Directory.Delete(root, true);
-        }
+        using var folder = new TempFolder("twofold-skel-");
+        folder.Write("skeletons/bad/bad.json", "{ \"bones\": [ { \"name\": ");
+        using var host = new HeadlessHost(scene: null, resourcesRoot: folder.Root);
+        using var log = LogCapture.Start();
+        Assert.Null(Resources.Load<SkeletonData>("skeletons/bad/bad"));
+        Assert.Null(Resources.Load<SkeletonData>("skeletons/bad/bad"));
+        log.AssertOneError("skeletons/bad/bad");
     }
 
     [Fact]

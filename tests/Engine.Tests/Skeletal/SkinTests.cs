@@ -41,10 +41,9 @@ public class SkinTests
     {
         var skeleton = new Skeleton(SkeletalFixtures.Heroine());
         skeleton.SetSkin("Pajamas");
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         Assert.False(skeleton.SetSkin("Tuxedo"));
-        Assert.Equal(1, Log.ErrorCount);
-        Assert.Contains("Tuxedo", Log.Recent()[^1].Message);
+        log.AssertOneError("Tuxedo");
         Assert.Equal("Pajamas", skeleton.Skin!.Name);
         Assert.Equal("skeletons/heroine/pajamas/torso", skeleton.FindSlot("torso")!.Attachment!.Path);
     }

@@ -94,11 +94,10 @@ public class TrackEntryTests
     {
         var state = new AnimationState(SkeletalFixtures.Heroine());
         var idle = state.SetAnimation(0, "idle", true);
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         var result = state.SetAnimation(0, "moonwalk", true);
         Assert.Null(result);
-        Assert.Equal(1, Log.ErrorCount);
-        Assert.Contains("moonwalk", Log.Recent()[^1].Message);
+        log.AssertOneError("moonwalk");
         Assert.Same(idle, state.GetCurrent(0));
         Assert.Null(state.AddAnimation(0, "moonwalk", false, 0));
         Assert.Same(idle, state.GetCurrent(0));

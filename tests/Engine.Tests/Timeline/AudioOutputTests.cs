@@ -138,7 +138,7 @@ public class AudioOutputTests
     public void AMissingSoundLogsOneErrorAndPlaybackGoesOn()
     {
         using var host = new HeadlessHost(scene: null) { FrameDelta = TimelineRig.Frame };
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var obj = host.Engine.CreateObject("Stage");
         var receiver = obj.AddComponent<RecordingReceiver>();
         var director = obj.AddComponent<PlayableDirector>();
@@ -148,7 +148,7 @@ public class AudioOutputTests
               { "type": "signal", "markers": [ { "time": 1.5, "method": "Hit" } ] } ] }
             """, "missing-sound");
         host.Step(16);
-        Assert.Single(log.Errors, e => e.Contains("audio/sfx/nothing-here"));
+        log.AssertOneError("audio/sfx/nothing-here");
         Assert.Equal(new[] { "Hit" }, receiver.Names);
     }
 }

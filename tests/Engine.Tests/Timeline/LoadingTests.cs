@@ -10,10 +10,9 @@ public class LoadingTests
     public void MalformedJsonLogsOneErrorNamingTheFileAndLoadsNothing()
     {
         using var host = new HeadlessHost(scene: null, resourcesRoot: TimelineRig.FixturesRoot());
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         Assert.Null(host.Engine.Resources.Load<TimelineAsset>("timelines/Broken"));
-        var error = Assert.Single(log.Errors);
-        Assert.Contains("timelines/Broken.json", error);
+        log.AssertOneError("timelines/Broken.json");
     }
 
     [Theory]
@@ -30,22 +29,12 @@ public class LoadingTests
     [InlineData("""[ 1, 2 ]""", "expected an object")]
     public void InvalidTimelinesFailWholeWithOneErrorSayingWhere(string json, string expected)
     {
-        var root = Path.Combine(Path.GetTempPath(), "twofold-timeline-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "timelines"));
-        try
-        {
-            File.WriteAllText(Path.Combine(root, "timelines", "Bad.json"), json);
-            using var host = new HeadlessHost(scene: null, resourcesRoot: root);
-            using var log = new LogCapture();
-            Assert.Null(host.Engine.Resources.Load<TimelineAsset>("timelines/Bad"));
-            var error = Assert.Single(log.Errors);
-            Assert.Contains("timelines/Bad.json", error);
-            Assert.Contains(expected, error);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        using var folder = new TempFolder("twofold-timeline-");
+        folder.Write("timelines/Bad.json", json);
+        using var host = new HeadlessHost(scene: null, resourcesRoot: folder.Root);
+        using var log = LogCapture.Start();
+        Assert.Null(host.Engine.Resources.Load<TimelineAsset>("timelines/Bad"));
+        log.AssertOneError("timelines/Bad.json", expected);
     }
 
     [Fact]
@@ -65,7 +54,7 @@ public class LoadingTests
     public void TemplateSetsTheDirectorsTimelineBindingsReceiverAndWrapAndItPlaysOnItsOwn()
     {
         using var host = new HeadlessHost(scene: null, resourcesRoot: TimelineRig.FixturesRoot(), componentAssemblies: new[] { GetType().Assembly }) { FrameDelta = TimelineRig.Frame };
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var level = host.Engine.Resources.LoadTemplate("Level")!.Instantiate();
         var director = level.GetComponent<PlayableDirector>()!;
         var brain = level.Transform.Find("Brain")!.Object.GetComponent<RecordingReceiver>()!;
@@ -83,14 +72,14 @@ public class LoadingTests
         host.Step(24 - 9 + 4); // wrapped at 3.0, then to 0.5 of the second pass
         Assert.Equal(new[] { "Mark open", "Mark open" }, brain.Names);
         Assert.False(gate.ActiveSelf);
-        Assert.Empty(log.Errors);
+        log.AssertNoErrors();
     }
 
     [Fact]
     public void DemoTimelinePlaysThroughWithItsBindings()
     {
         using var host = new HeadlessHost(scene: null) { FrameDelta = 1f / 60f };
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var asset = host.Engine.Resources.Load<TimelineAsset>("timelines/samples/Demo");
         Assert.NotNull(asset);
 
@@ -116,7 +105,7 @@ public class LoadingTests
         Assert.NotEmpty(audio);
         Assert.True(heroine.Transform.LocalPosition.X > 0);
         Assert.False(door.ActiveSelf);
-        Assert.Empty(log.Errors);
+        log.AssertNoErrors();
         Assert.Empty(log.Warnings);
     }
 }

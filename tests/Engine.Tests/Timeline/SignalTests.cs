@@ -165,7 +165,7 @@ public class SignalTests
     [Fact]
     public void MissingReceiverMethodLogsOneErrorAndPlayContinues()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var rig = new TimelineRig("""
             { "duration": 3, "tracks": [ { "type": "signal", "markers": [
               { "time": 0.5, "method": "OpenOptin" }, { "time": 1, "method": "Hit" },
@@ -173,9 +173,7 @@ public class SignalTests
             """);
         rig.PlayFor(30);
 
-        var errors = log.Errors.Where(e => e.Contains("OpenOptin")).ToArray();
-        Assert.Single(errors);
-        Assert.Contains("'Level'", errors[0]);
+        log.AssertOneError("OpenOptin", "'Level'");
         Assert.Equal(new[] { "Hit", "Hit" }, rig.Receiver.Names);
         Assert.Equal(3, rig.Director.Time, 9);
     }
@@ -183,25 +181,25 @@ public class SignalTests
     [Fact]
     public void EngineComponentsOnTheReceiverAreNotCalled()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var rig = new TimelineRig("""
             { "duration": 2, "tracks": [ { "type": "signal", "markers": [ { "time": 0.5, "method": "Pause" }, { "time": 1, "method": "Hit" } ] } ] }
             """);
         rig.PlayFor(10);
         Assert.Equal(DirectorState.Playing, rig.Director.State); // the director's own Pause was not reached
-        Assert.Single(log.Errors, e => e.Contains("'Pause'"));
+        log.AssertOneError("'Pause'");
         Assert.Equal(new[] { "Hit" }, rig.Receiver.Names);
     }
 
     [Fact]
     public void AFailingReceiverIsLoggedAndTheNextSignalsStillFire()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var rig = new TimelineRig("""
             { "duration": 2, "tracks": [ { "type": "signal", "markers": [ { "time": 0.5, "method": "Fail" }, { "time": 1, "method": "Hit" } ] } ] }
             """);
         rig.PlayFor(10);
-        Assert.Contains(log.Errors, e => e.Contains("Fail") && e.Contains("on purpose"));
+        log.AssertOneError("Fail", "on purpose");
         Assert.Equal(new[] { "Hit" }, rig.Receiver.Names);
     }
 

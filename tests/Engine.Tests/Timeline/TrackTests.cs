@@ -231,7 +231,7 @@ public class TrackTests
     public void AnimationTrackPosesTheHeroinesSkeleton()
     {
         using var host = new HeadlessHost(scene: null);
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         var stage = host.Engine.CreateObject("Stage");
         var skeleton = host.Engine.CreateObject("Heroine", stage.Transform).AddComponent<SkeletonAnimation>();
         skeleton.SkeletonData = host.Engine.Resources.Load<SkeletonData>("skeletons/heroine/heroine");
@@ -251,7 +251,7 @@ public class TrackTests
         var later = PoseAt(0.4);
         Assert.NotEqual(early, later);
         Assert.Equal(early, PoseAt(0.1)); // scrubbing back gives the same pose
-        Assert.Empty(log.Errors);
+        log.AssertNoErrors();
     }
 
     [Fact]
@@ -282,29 +282,29 @@ public class TrackTests
     [Fact]
     public void AnimationTrackBoundToAnObjectWithoutAnimationLogsOnce()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var rig = new TimelineRig("""
             { "duration": 2, "tracks": [ { "type": "animation", "binding": "Rock", "clips": [ { "animation": "walk", "start": 0, "duration": 2 } ] } ] }
             """, DirectorWrapMode.Hold, "Rock");
         rig.PlayFor(10);
-        Assert.Single(log.Errors, e => e.Contains("Rock") && e.Contains("nothing to animate"));
+        log.AssertOneError("Rock", "nothing to animate");
     }
 
     [Fact]
     public void SetBindingRetargetsATrackAtOnceAndAnUnboundKeyWarnsOnce()
     {
-        using var log = new LogCapture();
+        using var log = LogCapture.Start();
         using var rig = new TimelineRig("""
             { "duration": 2, "tracks": [ { "type": "transform", "binding": "hero", "keys": [ { "time": 0, "position": [1, 2] } ] } ] }
             """);
         rig.PlayFor(3);
-        Assert.Single(log.Warnings, w => w.Contains("'hero'"));
+        log.AssertOneWarning("'hero'");
 
         var hero = new SceneObject("Somebody");
         rig.Director.SetBinding("hero", hero);
         rig.Host.Step(1);
         Assert.Equal(new Vector3(1, 2, 0), hero.Transform.LocalPosition);
         Assert.Same(hero, rig.Director.GetBinding("hero"));
-        Assert.Single(log.Warnings, w => w.Contains("'hero'"));
+        log.AssertOneWarning("'hero'");
     }
 }

@@ -5,17 +5,14 @@ namespace Twofold.Engine.Tests.Typography;
 
 public sealed class FontFallbackTests : IDisposable
 {
-    readonly string _root = Path.Combine(Path.GetTempPath(), "twofold-fonts-" + Guid.NewGuid().ToString("N"));
+    readonly TempFolder _folder = new("twofold-fonts-");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_root)) Directory.Delete(_root, true);
-    }
+    public void Dispose() => _folder.Dispose();
 
     /// <summary>A resources root whose fonts folder is the shipped one minus some files (and with some replaced by junk).</summary>
     string RootWithout(string[] drop, string[]? corrupt = null)
     {
-        var fonts = Path.Combine(_root, FontLibrary.FolderName);
+        var fonts = _folder.PathOf(FontLibrary.FolderName);
         Directory.CreateDirectory(fonts);
         foreach (var file in Directory.GetFiles(Path.Combine(TextFixture.ResourcesRoot, FontLibrary.FolderName)))
         {
@@ -24,32 +21,21 @@ public sealed class FontFallbackTests : IDisposable
             if (corrupt?.Contains(name) == true) File.WriteAllText(Path.Combine(fonts, name), "not a font at all");
             else File.Copy(file, Path.Combine(fonts, name));
         }
-        return _root;
+        return _folder.Root;
     }
 
-    static (FontLibrary Fonts, List<string> Errors) Load(string root)
+    /// <summary>The library over that root, and what loading it logged.</summary>
+    static (FontLibrary Fonts, LogCapture Log) Load(string root)
     {
-        var errors = new List<string>();
-        void Capture(LogEntry e)
-        {
-            if (e.Level == LogLevel.Error) errors.Add(e.Message);
-        }
-        Log.Written += Capture;
-        try
-        {
-            return (new FontLibrary(root), errors);
-        }
-        finally
-        {
-            Log.Written -= Capture;
-        }
+        using var log = LogCapture.Start();
+        return (new FontLibrary(root), log);
     }
 
     [Fact]
     public void TheShippedFontsAllLoadWithoutErrors()
     {
-        var (fonts, errors) = Load(TextFixture.ResourcesRoot);
-        Assert.Empty(errors);
+        var (fonts, log) = Load(TextFixture.ResourcesRoot);
+        log.AssertNoErrors();
         Assert.Empty(fonts.MissingFiles);
         Assert.Equal(16, fonts.Faces.Count);
     }
@@ -57,10 +43,9 @@ public sealed class FontFallbackTests : IDisposable
     [Fact]
     public void AMissingBoldFileIsLoggedOnceAndBoldIsSynthesised()
     {
-        var (fonts, errors) = Load(RootWithout(new[] { "NotoSans-Bold.ttf" }));
+        var (fonts, log) = Load(RootWithout(new[] { "NotoSans-Bold.ttf" }));
 
-        var error = Assert.Single(errors);
-        Assert.Contains("NotoSans-Bold.ttf", error);
+        log.AssertOneError("NotoSans-Bold.ttf");
         Assert.Equal(new[] { "NotoSans-Bold.ttf" }, fonts.MissingFiles);
         var layout = TextLayout.Create(TextFixture.Samples["de"], new TextStyle { Bold = true }, fonts);
         Assert.Equal(0, layout.MissingGlyphCount);
@@ -72,9 +57,9 @@ public sealed class FontFallbackTests : IDisposable
     [Fact]
     public void WithoutTheSimplifiedChineseFaceHanComesFromAnotherCjkFace()
     {
-        var (fonts, errors) = Load(RootWithout(new[] { "NotoSansCJKsc-Regular.otf", "NotoSansCJKsc-Bold.otf" }));
+        var (fonts, log) = Load(RootWithout(new[] { "NotoSansCJKsc-Regular.otf", "NotoSansCJKsc-Bold.otf" }));
 
-        Assert.Single(errors);
+        log.AssertOneError("NotoSansCJKsc-Regular.otf", "NotoSansCJKsc-Bold.otf");
         var layout = TextLayout.Create(TextFixture.Samples["zh"], new TextStyle { Language = "zh" }, fonts);
         Assert.Equal(0, layout.MissingGlyphCount);
         Assert.Contains(layout.Runs, r => r.Face.Name.StartsWith("NotoSansCJK", StringComparison.Ordinal));
@@ -83,9 +68,9 @@ public sealed class FontFallbackTests : IDisposable
     [Fact]
     public void ACorruptBodyFontFallsBackToTheNextFaceThatHasTheLetters()
     {
-        var (fonts, errors) = Load(RootWithout(Array.Empty<string>(), corrupt: new[] { "NotoSans-Regular.ttf" }));
+        var (fonts, log) = Load(RootWithout(Array.Empty<string>(), corrupt: new[] { "NotoSans-Regular.ttf" }));
 
-        Assert.Contains("NotoSans-Regular.ttf", Assert.Single(errors));
+        log.AssertOneError("NotoSans-Regular.ttf");
         var layout = TextLayout.Create(TextFixture.Samples["en"], TextStyle.Default, fonts);
         Assert.Equal(0, layout.MissingGlyphCount);
         Assert.DoesNotContain(layout.Runs, r => r.Face.Name == "NotoSans-Regular");
@@ -94,9 +79,9 @@ public sealed class FontFallbackTests : IDisposable
     [Fact]
     public void WithNoFontsAtAllTextIsStillMeasuredAndRenderedBlankWithoutThrowing()
     {
-        var (fonts, errors) = Load(RootWithout(Directory.GetFiles(Path.Combine(TextFixture.ResourcesRoot, FontLibrary.FolderName)).Select(Path.GetFileName).ToArray()!));
+        var (fonts, log) = Load(RootWithout(Directory.GetFiles(Path.Combine(TextFixture.ResourcesRoot, FontLibrary.FolderName)).Select(Path.GetFileName).ToArray()!));
 
-        Assert.Single(errors);
+        log.AssertOneError();
         Assert.Empty(fonts.Faces);
         var layout = TextLayout.Create("Help Mia!", new TextStyle { WrapWidth = 200 }, fonts);
         Assert.Equal(1, layout.LineCount);
@@ -108,9 +93,8 @@ public sealed class FontFallbackTests : IDisposable
     [Fact]
     public void AMissingFontsFolderIsOneErrorToo()
     {
-        Directory.CreateDirectory(_root);
-        var (fonts, errors) = Load(_root);
-        Assert.Single(errors);
+        var (fonts, log) = Load(_folder.Root);
+        log.AssertOneError(FontLibrary.FolderName);
         Assert.Equal(16, fonts.MissingFiles.Count);
     }
 }

@@ -129,25 +129,20 @@ public class ImageFillTests
     [InlineData(100, 400, 0.5f, 490, 935, 100, 50)]    // tall rect: centred vertically
     public void PreserveAspectFitsThePictureInsideTheRect(float w, float h, float pivotX, float x, float y, float dw, float dh)
     {
-        var root = Path.Combine(Path.GetTempPath(), "twofold-ui-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "art"));
-        File.WriteAllText(Path.Combine(root, "art", "wide.svg"),
+        using var folder = new TempFolder("twofold-ui-");
+        folder.Write("art/wide.svg",
             "<svg xmlns='http://www.w3.org/2000/svg' width='200' height='100'><rect width='200' height='100' fill='#ff7a7a'/></svg>");
-        try
-        {
-            using var host = new HeadlessHost(scene: null, resourcesRoot: root);
-            var canvas = UiBuild.Canvas("Canvas");
-            var image = UiBuild.Image(canvas, "Picture", 0, 0, w, h);
-            image.RectTransform.Pivot = new Vector2(pivotX, 0.5f);
-            image.RectTransform.AnchoredPosition = new Vector2((pivotX - 0.5f) * w, 0);
-            image.Sprite = host.Engine.Resources.Load<Sprite>("art/wide");
-            image.PreserveAspect = true;
-            var item = Assert.Single(ItemsOf(host));
-            // Canvas centre is (540, 960); the rect is centred there.
-            Assert.Equal(new Vector2(x, y), item.P0);
-            Assert.Equal(new Vector2(x + dw, y + dh), item.P2);
-        }
-        finally { Directory.Delete(root, recursive: true); }
+        using var host = new HeadlessHost(scene: null, resourcesRoot: folder.Root);
+        var canvas = UiBuild.Canvas("Canvas");
+        var image = UiBuild.Image(canvas, "Picture", 0, 0, w, h);
+        image.RectTransform.Pivot = new Vector2(pivotX, 0.5f);
+        image.RectTransform.AnchoredPosition = new Vector2((pivotX - 0.5f) * w, 0);
+        image.Sprite = host.Engine.Resources.Load<Sprite>("art/wide");
+        image.PreserveAspect = true;
+        var item = Assert.Single(ItemsOf(host));
+        // Canvas centre is (540, 960); the rect is centred there.
+        Assert.Equal(new Vector2(x, y), item.P0);
+        Assert.Equal(new Vector2(x + dw, y + dh), item.P2);
     }
 
     [Fact]

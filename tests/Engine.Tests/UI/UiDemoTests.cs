@@ -10,10 +10,10 @@ public class UiDemoTests
     [Fact]
     public void TheTourDemoBuildsFromItsTemplateAndResponds()
     {
-        Log.ResetCounters();
+        using var log = LogCapture.Start();
         using var host = new HeadlessHost(scene: "tour/UiDemo");
         host.Step(2);
-        Assert.Equal(0, Log.ErrorCount);
+        log.AssertNoErrors();
 
         var play = host.Engine.Find("PlayButton")!.GetComponent<Button>()!;
         int clicks = 0;

@@ -11,12 +11,11 @@ public class GalleryTests
 {
     static readonly string[] Languages = { "en", "zh", "jp", "kr", "de", "ru", "cht", "vi", "it", "es", "indi", "fr" };
 
-    static HeadlessHost LoadGallery()
+    static GameSession LoadGallery()
     {
-        Log.ResetCounters();
-        var host = new HeadlessHost(scene: "gallery/Gallery", componentAssemblies: new[] { GameComponents.Assembly });
-        host.StepSeconds(1);
-        return host;
+        var game = new GameSession("gallery/Gallery");
+        game.Host.StepSeconds(1);
+        return game;
     }
 
     static Text Row(HeadlessHost host, string language) => host.Engine.Find("Lang_" + language)!.GetComponent<Text>()!;
@@ -24,8 +23,10 @@ public class GalleryTests
     [Fact]
     public void TheGalleryRunsASecondWithNoErrorAndSetsEverySampleInItsRow()
     {
-        using var host = LoadGallery();
-        Assert.Equal(0, Log.ErrorCount);
+        using var log = LogCapture.Start();
+        using var game = LoadGallery();
+        var host = game.Host;
+        log.AssertNoErrors();
 
         var samples = JsonSerializer.Deserialize<Dictionary<string, string>>(
             File.ReadAllText(Path.Combine(host.Engine.Resources.Root, "text", "samples.json")))!;
@@ -57,7 +58,8 @@ public class GalleryTests
     [InlineData("indi", "जल्दी", "NotoSansDevanagari-Regular")]
     public void EachRowSetsItsScriptInTheFaceOfItsOwnLanguage(string language, string word, string face)
     {
-        using var host = LoadGallery();
+        using var game = LoadGallery();
+        var host = game.Host;
         // The game's language would otherwise pick one Han face for every row.
         FontLibrary.Shared.DefaultLanguage = "zh";
         try
@@ -73,7 +75,9 @@ public class GalleryTests
     [Fact]
     public void TappingTheEnabledButtonsCountsAndTheDisabledOneDoesNot()
     {
-        using var host = LoadGallery();
+        using var log = LogCapture.Start();
+        using var game = LoadGallery();
+        var host = game.Host;
         var label = host.Engine.Find("TapLabel")!.GetComponent<Text>()!;
         Assert.Equal("Tap coral or teal", label.Value);
 
@@ -83,13 +87,14 @@ public class GalleryTests
         Assert.Equal("Taps: 2", label.Value);
         host.TapObject("OffButton");
         Assert.Equal("Taps: 2", label.Value);
-        Assert.Equal(0, Log.ErrorCount);
+        log.AssertNoErrors();
     }
 
     [Fact]
     public void TheFillsKeepMovingAndTheGridScrolls()
     {
-        using var host = LoadGallery();
+        using var game = LoadGallery();
+        var host = game.Host;
         var radial = host.Engine.Find("Radial0")!.GetComponent<Image>()!;
         var bar = host.Engine.Find("BarFill")!.GetComponent<Image>()!;
         var seen = new List<(float Radial, float Bar)>();

@@ -138,3 +138,46 @@ def capsule(cx, top, bottom, w_top, w_bottom, fill, stroke=OUT, sw=SW, extra="")
     rt, rb = w_top / 2, w_bottom / 2
     return ('<path d="M %g %g L %g %g A %g %g 0 0 0 %g %g L %g %g A %g %g 0 0 0 %g %g Z" fill="%s" stroke="%s" stroke-width="%g" stroke-linejoin="round" %s/>'
             % (cx - rt, top, cx - rb, bottom, rb, rb, cx + rb, bottom, cx + rt, top, rt, rt, cx - rt, top, fill, stroke, sw, extra))
+
+
+def ragdoll_template(rig, name, skin="default", order_base=10, resource_prefix=None):
+    """A template of one sprite object per shown slot, in the setup pose (skeleton pixels / 100 = world units), back
+    to front as the skeleton draws them; the slots on the head bone become children of the head object so a head
+    falls as one piece. Physics components are added by whoever uses it."""
+    prefix = resource_prefix or ("skeletons/" + rig.name + "/")
+
+    def attachment(slot, att_name):
+        for sk in (skin, "default"):
+            a = rig.skins.get(sk, {}).get(slot, {}).get(att_name)
+            if a: return a
+        return None
+
+    children, head = [], None
+    for i, s in enumerate(rig.slots):
+        if "attachment" not in s: continue
+        a = attachment(s["name"], s["attachment"])
+        if a is None: continue
+        bone = s["bone"]
+        cx, cy = rig.world_pos(bone, a["x"], a["y"])
+        obj = {"name": s["name"], "position": [round(cx / 100, 4), round(cy / 100, 4), 0],
+               "rotation": round(rig.world_rot(bone) + a.get("rotation", 0), 2),
+               "components": [{"type": "SpriteRenderer", "sprite": prefix + a["path"], "sortingOrder": order_base + i}]}
+        if bone == "head" and s["name"] != "head" and head is not None:
+            obj["position"] = [round(obj["position"][0] - head["position"][0], 4), round(obj["position"][1] - head["position"][1], 4), 0]
+            obj["rotation"] = round(obj["rotation"] - head["rotation"], 2)
+            head.setdefault("children", []).append(obj)
+            continue
+        if s["name"] == "head":
+            head = obj
+            # parts drawn behind the face (hair at the back) were met before the head: hang them on it too
+            for prev in [c for c in children if c.get("_head")]:
+                children.remove(prev)
+                prev.pop("_head")
+                prev["position"] = [round(prev["position"][0] - obj["position"][0], 4), round(prev["position"][1] - obj["position"][1], 4), 0]
+                prev["rotation"] = round(prev["rotation"] - obj["rotation"], 2)
+                obj.setdefault("children", []).append(prev)
+        elif bone == "head":
+            obj["_head"] = True
+        children.append(obj)
+    for c in children: c.pop("_head", None)
+    return {"name": name, "children": children}
