@@ -178,6 +178,33 @@ public sealed class PhysicsSystem : EngineSystem
         if (_dirty) Sync();
     }
 
+    /// <summary>Brings one collider up to date before it answers for itself: its body, place and shape as they are now.</summary>
+    /// <remarks>Cheap when nothing changed; a collider that must move to another body catches the whole scene up.</remarks>
+    internal void SyncCollider(Collider2D c)
+    {
+        if (_stepping) return;
+        if (_dirty || !c.Registered) { Sync(); return; }
+        var rb = FindBody(c);
+        if (rb != c.Attached || (rb == null && c.OwnBody == null)) { Sync(); return; }
+        if (rb != null)
+        {
+            if (rb.Body != null && !rb.Pose.Matches(rb.Transform)) PushPose(rb);
+        }
+        else if (!c.OwnPose.Matches(c.Transform))
+        {
+            var t = c.Transform;
+            var p = t.Position;
+            c.OwnBody!.SetTransform(new AVector2(p.X, p.Y), t.Angle * AetherConvert.DegToRad);
+            c.OwnPose.Record(t);
+        }
+        var key = ShapeKeyOf(c, rb);
+        if (c.ShapeDirty || key != c.ShapeKey)
+        {
+            BuildFixtures(c, key);
+            if (rb != null) { rb.MassDirty = false; rb.ApplyMass(); }
+        }
+    }
+
     /// <summary>Pushes moved objects to their bodies and rebuilds shapes that changed; the transform is the authority between steps.</summary>
     public void Sync()
     {
