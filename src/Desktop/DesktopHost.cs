@@ -61,14 +61,9 @@ public sealed class DesktopHost
         });
         DesktopServices.Install(Engine);
 
-        var template = Engine.Resources.LoadTemplate(Scene);
-        if (template == null)
-        {
-            Log.Error("scene '" + Scene + "' did not load");
-            Raylib.CloseWindow();
-            return 1;
-        }
-        template.Instantiate();
+        // A scene that cannot start shows the error screen instead, and the window closes as usual.
+        bool sceneStarted = StartScene(out var failure);
+        if (!sceneStarted) ErrorScreen.Show(Engine, failure);
 
         var renderer = new RaylibRenderer();
         Engine.DrawHandler = list => renderer.Draw(list, Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height);
@@ -99,9 +94,39 @@ public sealed class DesktopHost
         Engine.Dispose();
         DesktopServices.Shutdown(Engine);
         Raylib.CloseWindow();
-        Log.Info("closed");
+        Log.Info(sceneStarted ? "closed" : "closed after showing the error screen");
         Log.CloseFile();
-        return 0;
+        return sceneStarted ? 0 : 1;
+    }
+
+    /// <summary>Loads and builds the scene; false (with one error logged, given back for the error screen) if it cannot.</summary>
+    bool StartScene(out string? failure)
+    {
+        failure = null;
+        string? firstError = null;
+        void Note(LogEntry e) { if (e.Level == LogLevel.Error) firstError ??= e.Message; }
+        Log.Written += Note;
+        try
+        {
+            var template = Engine.Resources.LoadTemplate(Scene);
+            if (template != null)
+            {
+                template.Instantiate();
+                return true;
+            }
+            // The store has logged why; a scene that logged nothing still gets its line.
+            if (firstError == null) Log.Error("scene '" + Scene + "' did not load");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"scene '{Scene}' failed while starting: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+        failure = firstError;
+        return false;
     }
 
     // One clear when the viewport fills the window; bars only when the window's aspect is not 9:16.
