@@ -86,4 +86,28 @@ public class DamagedTemplateTests : TemplateFolderTests
         Assert.Null(t.Instantiate().GetComponent<Sample>()!.picture);
         log.AssertOneError("art/dot");
     }
+
+    [Fact]
+    public void ATemplateWithSeveralProblemsThatDoesNotLoadIsStillOneError()
+    {
+        Write("Holder", """{ "name": "Holder", "components": [ { "type": "Sample", "picture": "art/gone", "nmae": 1 } ] }""");
+        using var log = LogCapture.Start();
+        Assert.Null(Host.Engine.Resources.LoadTemplate("Holder"));
+        Assert.Contains("one asset path that did not load", log.AssertOneError("Holder", "nmae"));
+    }
+
+    // A megabytes-long label stalled the first frame for tens of seconds while it was laid out.
+    [Theory]
+    [InlineData(65_536, true)]
+    [InlineData(65_537, false)]
+    [InlineData(6_000_000, false)]
+    public void AStringLongerThanATemplateMayHoldIsADamagedTemplate(int length, bool loads)
+    {
+        Write("Long", $$"""{ "name": "Long", "components": [ { "type": "Sample", "label": "{{new string('m', length)}}" } ] }""");
+        using var log = LogCapture.Start();
+        var template = Host.Engine.Resources.LoadTemplate("Long");
+        Assert.Equal(loads, template != null);
+        if (loads) log.AssertNoErrors();
+        else Assert.Contains("longer than a template may hold", log.AssertOneError("Long"));
+    }
 }
