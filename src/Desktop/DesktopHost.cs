@@ -22,7 +22,15 @@ public sealed class DesktopHost
     public int WindowHeight { get; init; } = StartHeight;
     public string? ResourcesRoot { get; init; }
     public string? UserDataFolder { get; init; }
+    /// <summary>
+    /// Ask for a 4× multisampled window; null reads the TWOFOLD_MSAA environment variable ("4" or "on" turns it on).
+    /// Off by default: the art is antialiased when it is rasterised, so multisampling changes no visible edge, and
+    /// under software GL it made the gallery frame 1.6–2× slower and the window's buffers four times larger.
+    /// </summary>
+    public bool? Msaa { get; init; }
     public GameEngine Engine { get; private set; } = null!;
+
+    public const string MsaaVariable = "TWOFOLD_MSAA";
 
     /// <summary>The letterboxed viewport inside the window, in window pixels.</summary>
     public (int X, int Y, int Width, int Height) Viewport { get; private set; }
@@ -39,11 +47,19 @@ public sealed class DesktopHost
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; _signalQuit = true; });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        bool msaa = Msaa ?? MsaaSetting(Environment.GetEnvironmentVariable(MsaaVariable));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
+        // Opening the window is the slowest part of starting and must happen on this thread; the engine, its sound
+        // device and the scene's template load beside it. Objects are made here, after the window is open.
+        var loading = Task.Run(() => LoadEngine(userData));
         Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold");
+        var (engine, template, loadFailure) = loading.GetAwaiter().GetResult();
+        Engine = engine;
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
+            DesktopServices.Shutdown(Engine);
+            Engine.Dispose();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -51,19 +67,10 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(60);
 
         UpdateViewport();
-        Engine = EngineBootstrap.Create(new EngineOptions
-        {
-            ResourcesRoot = ResourcesRoot ?? ResourceStore.FindDefaultRoot(),
-            UserDataFolder = userData,
-            ScreenWidth = Viewport.Width,
-            ScreenHeight = Viewport.Height,
-            ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly },
-        });
-        DesktopServices.Install(Engine);
-
+        Engine.Screen.SetSize(Viewport.Width, Viewport.Height);
         // A scene that cannot start shows the error screen instead, and the window closes as usual.
-        bool sceneStarted = StartScene(out var failure);
-        if (!sceneStarted) ErrorScreen.Show(Engine, failure);
+        bool sceneStarted = StartScene(template, out var failure);
+        if (!sceneStarted) ErrorScreen.Show(Engine, failure ?? loadFailure);
 
         var renderer = new RaylibRenderer();
         Engine.DrawHandler = list => renderer.Draw(list, Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height);
@@ -99,34 +106,50 @@ public sealed class DesktopHost
         return sceneStarted ? 0 : 1;
     }
 
-    /// <summary>Loads and builds the scene; false (with one error logged, given back for the error screen) if it cannot.</summary>
-    bool StartScene(out string? failure)
+    /// <summary>Builds the loaded scene; false (with one error logged) if it did not load or building it throws.</summary>
+    bool StartScene(Template? template, out string? failure)
     {
         failure = null;
-        string? firstError = null;
-        void Note(LogEntry e) { if (e.Level == LogLevel.Error) firstError ??= e.Message; }
-        Log.Written += Note;
+        if (template == null) return false;
         try
         {
-            var template = Engine.Resources.LoadTemplate(Scene);
-            if (template != null)
-            {
-                template.Instantiate();
-                return true;
-            }
-            // The store has logged why; a scene that logged nothing still gets its line.
-            if (firstError == null) Log.Error("scene '" + Scene + "' did not load");
+            template.Instantiate();
+            return true;
         }
         catch (Exception e)
         {
-            Log.Error($"scene '{Scene}' failed while starting: {e.GetType().Name}: {e.Message}");
+            failure = $"scene '{Scene}' failed while starting: {e.GetType().Name}: {e.Message}";
+            Log.Error(failure);
+            return false;
         }
-        finally
+    }
+
+    /// <summary>The engine at the size the window asks for (the first frame sets the real one), its services, and the scene's template.</summary>
+    /// <remarks>When the template does not load, the error logged while loading it comes back for the error screen.</remarks>
+    (GameEngine Engine, Template? Scene, string? Failure) LoadEngine(string userData)
+    {
+        var engine = EngineBootstrap.Create(new EngineOptions
         {
-            Log.Written -= Note;
+            ResourcesRoot = ResourcesRoot ?? ResourceStore.FindDefaultRoot(),
+            UserDataFolder = userData,
+            ScreenWidth = WindowWidth,
+            ScreenHeight = WindowHeight,
+            ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly },
+        });
+        DesktopServices.Install(engine);
+        string? firstError = null;
+        int thread = Environment.CurrentManagedThreadId;
+        // Only this thread's errors: the window opens meanwhile on the main thread and may log its own.
+        void Note(LogEntry e) { if (e.Level == LogLevel.Error && Environment.CurrentManagedThreadId == thread) firstError ??= e.Message; }
+        Log.Written += Note;
+        try
+        {
+            var template = engine.Resources.LoadTemplate(Scene);
+            // The store logs why a template did not load; one that somehow did not still gets its line.
+            if (template == null && firstError == null) Log.Error(firstError = "scene '" + Scene + "' did not load");
+            return (engine, template, firstError);
         }
-        failure = firstError;
-        return false;
+        finally { Log.Written -= Note; }
     }
 
     // One clear when the viewport fills the window; bars only when the window's aspect is not 9:16.
@@ -141,6 +164,19 @@ public sealed class DesktopHost
         }
         Raylib.ClearBackground(Letterbox);
         Raylib.DrawRectangle(Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height, fill);
+    }
+
+    /// <summary>Reads the multisampling setting: unset, "0", "off" or "false" is off; "4", "on" or "true" is on; anything else is one logged error and off.</summary>
+    public static bool MsaaSetting(string? value)
+    {
+        switch (value?.Trim().ToLowerInvariant())
+        {
+            case null or "" or "0" or "off" or "false": return false;
+            case "4" or "on" or "true": return true;
+            default:
+                Log.Error($"{MsaaVariable}='{value}' is not a multisampling setting (0, off, 4 or on); multisampling stays off");
+                return false;
+        }
     }
 
     /// <summary>Asks the loop to end after this frame, as closing the window would.</summary>

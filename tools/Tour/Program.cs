@@ -5,14 +5,16 @@ namespace Twofold.Tools.Tour;
 /// <summary>Screenshot tour: runs scripted steps on a scene in a real window and saves PNGs.</summary>
 public static class Program
 {
-    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES] [--no-atlas]";
+    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES[,SPRITES]] [--bare] [--no-atlas] [--msaa]\n" +
+                         "       Tour --stress SPRITES[,SPRITES] --bench FRAMES [--bare] ...   (an empty scene with only the stress sprites)";
 
     public static int Main(string[] args)
     {
         string? scriptPath = null, outDir = null, resources = null;
         var sizes = new List<(int W, int H)>();
-        int bench = 0, warmup = 60, stress = 0;
-        bool noAtlas = false;
+        int bench = 0, warmup = 60;
+        var stress = new List<int>();
+        bool noAtlas = false, bare = false, msaa = false;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -23,8 +25,12 @@ public static class Program
                     case "--resources": resources = args[++i]; break;
                     case "--bench": bench = int.Parse(args[++i]); break;
                     case "--warmup": warmup = int.Parse(args[++i]); break;
-                    case "--stress": stress = int.Parse(args[++i]); break;
+                    case "--stress":
+                        foreach (var n in args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries)) stress.Add(int.Parse(n));
+                        break;
+                    case "--bare": bare = true; break;
                     case "--no-atlas": noAtlas = true; break;
+                    case "--msaa": msaa = true; break;
                     case "--size":
                         foreach (var s in args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries))
                         {
@@ -45,21 +51,28 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return 2;
         }
-        if (scriptPath == null) { Console.Error.WriteLine(Usage); return 2; }
+        // Without a script the stress sprites get an empty scene of their own (the frame-cost comparison).
+        if (scriptPath == null && stress.Count == 0) { Console.Error.WriteLine(Usage); return 2; }
+        if (bare && (stress.Count == 0 || bench <= 0)) { Console.Error.WriteLine("--bare needs --stress and --bench"); Console.Error.WriteLine(Usage); return 2; }
         if (sizes.Count == 0) sizes.Add((540, 960));
+        if (stress.Count == 0) stress.Add(0);
 
-        TourScript script;
-        try { script = TourScript.Parse(File.ReadAllText(scriptPath)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+        TourScript script = TourScript.Empty;
+        if (scriptPath != null)
         {
-            Console.Error.WriteLine($"tour: cannot read {scriptPath}: {e.Message}");
-            return 2;
+            try { script = TourScript.Parse(File.ReadAllText(scriptPath)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException)
+            {
+                Console.Error.WriteLine($"tour: cannot read {scriptPath}: {e.Message}");
+                return 2;
+            }
         }
-        outDir ??= Path.Combine("out", "tour", Path.GetFileNameWithoutExtension(scriptPath));
+        outDir ??= Path.Combine("out", "tour", scriptPath != null ? Path.GetFileNameWithoutExtension(scriptPath) : "stress");
         resources ??= ResourceStore.FindDefaultRoot();
 
         int result = 0;
         foreach (var (w, h) in sizes)
+        foreach (int sprites in stress)
         {
             var runner = new TourRunner
             {
@@ -70,8 +83,10 @@ public static class Program
                 WindowHeight = h,
                 BenchFrames = bench,
                 WarmupFrames = warmup,
-                StressSprites = stress,
+                StressSprites = sprites,
+                Bare = bare,
                 NoAtlas = noAtlas,
+                Msaa = msaa,
             };
             result = Math.Max(result, runner.Run());
         }

@@ -24,6 +24,10 @@ public sealed class TourRunner
     public int StressSprites { get; init; }
     /// <summary>Give every picture its own texture (to compare with the atlas).</summary>
     public bool NoAtlas { get; init; }
+    /// <summary>Ask for a 4× multisampled window, as the game can (to compare the two).</summary>
+    public bool Msaa { get; init; }
+    /// <summary>Also time a bare Raylib loop drawing the stress sprites' quads and print both side by side.</summary>
+    public bool Bare { get; init; }
 
     static readonly Raylib_cs.Color Letterbox = new(24, 18, 30, 255);
     const float FrameDelta = 1f / 60f;
@@ -34,6 +38,8 @@ public sealed class TourRunner
     string? _pendingShot;
     int _errors;
     double _drawMs;
+    readonly List<(Vector3 Position, int Order, float Phase)> _stressHomes = new();
+    Sprite[] _stressArt = Array.Empty<Sprite>();
 
     /// <summary>0 when the scene loaded and nothing logged an error; 1 otherwise.</summary>
     public int Run()
@@ -43,7 +49,7 @@ public sealed class TourRunner
         Directory.CreateDirectory(saveFolder);
         Log.Written += OnLog;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (Msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold tour");
         Raylib.SetTargetFPS(BenchFrames > 0 ? 0 : 60);
         try
@@ -69,13 +75,17 @@ public sealed class TourRunner
                 _pendingShot = null;
                 _drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             };
-            var template = _engine.Resources.LoadTemplate(Script.Scene);
-            if (template == null)
+            if (Script.Scene == null) AddEmptyScene();
+            else
             {
-                Console.Error.WriteLine($"tour: scene '{Script.Scene}' did not load");
-                return 1;
+                var template = _engine.Resources.LoadTemplate(Script.Scene);
+                if (template == null)
+                {
+                    Console.Error.WriteLine($"tour: scene '{Script.Scene}' did not load");
+                    return 1;
+                }
+                template.Instantiate();
             }
-            template.Instantiate();
             if (StressSprites > 0) AddStress();
             foreach (var step in Script.Steps)
             {
@@ -226,11 +236,20 @@ public sealed class TourRunner
         return new Vector2(s.X, s.Y);
     }
 
+    /// <summary>A camera and nothing else, as the game's own start scene was before it had content.</summary>
+    void AddEmptyScene()
+    {
+        var camera = _engine.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 9.6f;
+    }
+
     void AddStress()
     {
         string[] art = { "art/tour/render/ball_coral", "art/tour/render/ball_mint", "art/tour/render/star", "art/tour/render/heart", "art/tour/render/leaf" };
-        var sprites = art.Select(a => _engine.Resources.Load<Sprite>(a)).Where(s => s != null).ToArray();
+        var sprites = art.Select(a => _engine.Resources.Load<Sprite>(a)).Where(s => s != null).Select(s => s!).ToArray();
         if (sprites.Length == 0) { Log.Error("tour: no art for the stress sprites"); return; }
+        _stressArt = sprites;
         var random = new Random(7);
         var root = _engine.CreateObject("Stress");
         for (int i = 0; i < StressSprites; i++)
@@ -243,6 +262,7 @@ public sealed class TourRunner
             sr.SortingOrder = random.Next(-5, 40);
             var mover = o.AddComponent<StressMover>();
             mover.Phase = random.NextSingle() * 6.28f;
+            _stressHomes.Add((o.Transform.LocalPosition, sr.SortingOrder, mover.Phase));
         }
     }
 
@@ -260,14 +280,51 @@ public sealed class TourRunner
     void Bench()
     {
         Frames(WarmupFrames);
-        var frame = new double[BenchFrames];
-        var step = new double[BenchFrames];
-        var draw = new double[BenchFrames];
-        var submit = new double[BenchFrames];
-        int items = 0;
+        using var bare = Bare ? NewBareLoop() : null;
+        bare?.Run(WarmupFrames, null, this);
+        var engine = new FrameTimes(BenchFrames);
+        var hand = new FrameTimes(BenchFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < BenchFrames; i++)
+        // With the bare loop beside it the two take turns, so a machine that speeds up or slows down meets both alike.
+        int chunk = bare != null ? 50 : BenchFrames;
+        for (int done = 0; done < BenchFrames; done += chunk)
         {
+            int n = Math.Min(chunk, BenchFrames - done);
+            EngineFrames(engine, n);
+            bare?.Run(n, hand, this);
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var build = engine.Step.Zip(engine.Draw, (s, d) => s - d).ToArray();
+        Console.WriteLine($"bench [{WindowWidth}x{WindowHeight}] {BenchFrames} frames after {WarmupFrames} warm-up, {_renderer.ItemsLastFrame} items/frame, {_renderer.CachedTextureCount} textures");
+        Report("frame (step + draw + swap)", engine.Frame);
+        Report("engine step without drawing", build);
+        Report("renderer draw incl. GL flush", engine.Draw);
+        Report("renderer CPU queueing only", engine.Submit);
+        int over = engine.Frame.Count(f => f > 20);
+        Console.WriteLine($"  frames over 20 ms: {over}; managed allocation {allocated / (double)BenchFrames:F0} bytes/frame");
+        if (bare == null) return;
+        Console.WriteLine($"side by side [{WindowWidth}x{WindowHeight}] {bare.QuadCount} quads, {BenchFrames} frames each, vsync off          engine       bare  engine/bare");
+        SideBySide("CPU before EndDrawing", engine.Cpu, hand.Cpu);
+        SideBySide("whole frame", engine.Frame, hand.Frame);
+    }
+
+    /// <summary>Per-frame figures of one benchmark, in milliseconds.</summary>
+    internal sealed class FrameTimes(int frames)
+    {
+        public readonly double[] Frame = new double[frames];
+        /// <summary>CPU before EndDrawing without the GL driver's share: the engine step and the renderer's queueing, or the bare loop's.</summary>
+        public readonly double[] Cpu = new double[frames];
+        public readonly double[] Step = new double[frames];
+        public readonly double[] Draw = new double[frames];
+        public readonly double[] Submit = new double[frames];
+        public int Count;
+    }
+
+    void EngineFrames(FrameTimes t, int n)
+    {
+        for (int k = 0; k < n; k++)
+        {
+            int i = t.Count++;
             long t0 = Stopwatch.GetTimestamp();
             UpdateViewport();
             _engine.Screen.SetSize((int)_viewport.Z, (int)_viewport.W);
@@ -278,21 +335,45 @@ public sealed class TourRunner
             long t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             long t3 = Stopwatch.GetTimestamp();
-            frame[i] = Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds;
-            step[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-            draw[i] = _drawMs;
-            submit[i] = _renderer.SubmitMsLastFrame;
-            items = _renderer.ItemsLastFrame;
+            t.Frame[i] = Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds;
+            t.Step[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+            t.Draw[i] = _drawMs;
+            t.Submit[i] = _renderer.SubmitMsLastFrame;
+            // What the renderer spent after queueing is the driver taking the batch.
+            t.Cpu[i] = Stopwatch.GetElapsedTime(t0, t2).TotalMilliseconds - (_drawMs - _renderer.SubmitMsLastFrame);
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        var build = step.Zip(draw, (s, d) => s - d).ToArray();
-        Console.WriteLine($"bench [{WindowWidth}x{WindowHeight}] {BenchFrames} frames after {WarmupFrames} warm-up, {items} items/frame, {_renderer.CachedTextureCount} textures");
-        Report("frame (step + draw + swap)", frame);
-        Report("engine step without drawing", build);
-        Report("renderer draw incl. GL flush", draw);
-        Report("renderer CPU queueing only", submit);
-        int over = frame.Count(f => f > 20);
-        Console.WriteLine($"  frames over 20 ms: {over}; managed allocation {allocated / (double)BenchFrames:F0} bytes/frame");
+    }
+
+    BareLoop? NewBareLoop()
+    {
+        if (_stressArt.Length == 0) return null;
+        var ctx = new RenderContext(null, (int)_viewport.Z, (int)_viewport.W);
+        var pictures = _stressArt.Select(s => s.Rasterize(SpriteRenderer.RasterScaleFor(s, ctx))).ToArray();
+        return new BareLoop(pictures, _stressHomes);
+    }
+
+    /// <summary>One bare-loop frame's surroundings, as the engine's frames have them.</summary>
+    internal Vector4 BeginBareFrame()
+    {
+        UpdateViewport();
+        Raylib.BeginDrawing();
+        Clear();
+        return _viewport;
+    }
+
+    static void SideBySide(string what, double[] engine, double[] bare)
+    {
+        foreach (var (label, q) in new[] { ("median", 0.5), ("p95", 0.95), ("max", 1.0) })
+        {
+            double e = Quantile(engine, q), b = Quantile(bare, q);
+            Console.WriteLine($"  {(label == "median" ? what : ""),-24}{label,-8} {e,36:F3} ms {b,7:F3} ms {e / b,8:F2}x");
+        }
+    }
+
+    static double Quantile(double[] values, double q)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
     }
 
     static void Report(string what, double[] values)

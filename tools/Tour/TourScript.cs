@@ -11,8 +11,12 @@ namespace Twofold.Tools.Tour;
 /// </remarks>
 public sealed class TourScript
 {
-    public string Scene { get; init; } = "Scene";
+    /// <summary>The scene template; null for an empty scene with only a camera (the stress benchmark's).</summary>
+    public string? Scene { get; init; } = "Scene";
     public List<TourStep> Steps { get; init; } = new();
+
+    /// <summary>No steps on an empty scene.</summary>
+    public static TourScript Empty => new() { Scene = null };
 
     /// <summary>Reads a script; throws FormatException naming the step that is wrong.</summary>
     public static TourScript Parse(string json)

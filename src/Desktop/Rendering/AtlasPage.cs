@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Twofold.Desktop.Rendering;
@@ -29,9 +30,12 @@ internal sealed class AtlasPage : IDisposable
 
     static unsafe Texture2D CreateBlank(int size)
     {
-        var zeros = new byte[size * size * 4];
+        // Zeroed pages the system has not handed out yet: the driver's copy is the only one that takes memory.
+        nuint bytes = (nuint)size * (nuint)size * 4;
+        void* zeros = NativeMemory.AllocZeroed(bytes);
         uint id;
-        fixed (byte* p = zeros) id = Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        try { id = Rlgl.LoadTexture(zeros, size, size, PixelFormat.UncompressedR8G8B8A8, 1); }
+        finally { NativeMemory.Free(zeros); }
         var t = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         return t;

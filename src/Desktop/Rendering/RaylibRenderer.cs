@@ -30,8 +30,9 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>Pictures up to this size (either side) share atlas pages once they have been drawn on a few frames.</summary>
     public int AtlasMaxPicture { get; set; } = 512;
-    public int AtlasPageSize { get; set; } = 2048;
-    public int AtlasMaxPages { get; set; } = 6;
+    /// <summary>Pages are opened one at a time as pictures need room; a small page costs a quarter of a big one's memory, and its mipmaps a quarter of the time.</summary>
+    public int AtlasPageSize { get; set; } = 1024;
+    public int AtlasMaxPages { get; set; } = 24;
     /// <summary>Pictures in atlas pages now.</summary>
     public int AtlasEntryCount => _atlas.Count;
     public int AtlasPageCount => _pages.Count;
@@ -46,6 +47,7 @@ public sealed class RaylibRenderer : IDisposable
     int _frame;
     readonly List<long> _evict = new();
     readonly Stopwatch _clock = Stopwatch.StartNew();
+    readonly QuadBatch _batch = new();
     double _lastSweep;
     bool _disposed;
 
@@ -91,7 +93,7 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Vector4 scissor = viewport;
-        Raylib.BeginScissorMode(viewportX, viewportY, viewportWidth, viewportHeight);
+        _batch.Begin(viewportX, viewportY, viewportWidth, viewportHeight);
 
         var clear = FillBackground ? ClearColor ?? Camera.Main?.BackgroundColor : null;
         uint white = Rlgl.GetTextureIdDefault();
@@ -99,7 +101,7 @@ public sealed class RaylibRenderer : IDisposable
         {
             var v0 = new Vector2(viewportX, viewportY);
             var v1 = new Vector2(viewportX + viewportWidth, viewportY + viewportHeight);
-            Quad(white, new Vector2(v0.X, v0.Y), new Vector2(v1.X, v0.Y), new Vector2(v1.X, v1.Y), new Vector2(v0.X, v1.Y), new Vector4(0, 0, 1, 1), c);
+            _batch.Add(white, new Vector2(v0.X, v0.Y), new Vector2(v1.X, v0.Y), new Vector2(v1.X, v1.Y), new Vector2(v0.X, v1.Y), new Vector4(0, 0, 1, 1), Premultiplied(c));
         }
 
         var items = list.Items;
@@ -124,20 +126,19 @@ public sealed class RaylibRenderer : IDisposable
             if (clip.Z <= 0 || clip.W <= 0 || Outside(item, clip - new Vector4(offset, 0, 0))) continue;
             if (clip != scissor)
             {
-                Raylib.EndScissorMode();
-                Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
+                _batch.SetScissor((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
                 scissor = clip;
             }
             var r = _resolved[i];
             var uv = item.Uv;
             if (r.Rect != new Vector4(0, 0, 1, 1))
                 uv = new Vector4(r.Rect.X + uv.X * r.Rect.Z, r.Rect.Y + uv.Y * r.Rect.W, r.Rect.X + uv.Z * r.Rect.Z, r.Rect.Y + uv.W * r.Rect.W);
-            Quad(r.Id, item.P0 + offset, item.P1 + offset, item.P2 + offset, item.P3 + offset, uv, item.Tint);
+            _batch.Add(r.Id, item.P0 + offset, item.P1 + offset, item.P2 + offset, item.P3 + offset, uv, Premultiplied(item.Tint));
         }
         ItemsLastFrame = items.Length;
         SubmitMsLastFrame = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
-        Rlgl.SetTexture(0);
+        _batch.Draw();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -162,19 +163,11 @@ public sealed class RaylibRenderer : IDisposable
         return new Vector4(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
-    static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector4 uv, EngineColor tint)
+    /// <summary>The tint as packed RGBA bytes, premultiplied as the blending wants.</summary>
+    static uint Premultiplied(EngineColor tint)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        // Premultiplied blending wants the tint premultiplied too.
         float a = Math.Clamp(tint.A, 0f, 1f);
-        Rlgl.Color4ub(Byte(tint.R * a), Byte(tint.G * a), Byte(tint.B * a), Byte(a));
-        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(p2.X, p2.Y);
-        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.End();
+        return Byte(tint.R * a) | (uint)Byte(tint.G * a) << 8 | (uint)Byte(tint.B * a) << 16 | (uint)Byte(a) << 24;
     }
 
     static byte Byte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
@@ -346,6 +339,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _batch.Dispose();
         foreach (var entry in _cache.Values) Unload(entry);
         _cache.Clear();
         foreach (var page in _pages) page.Dispose();

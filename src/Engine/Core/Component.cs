@@ -10,6 +10,7 @@ public abstract class Component
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => _object ?? throw new InvalidOperationException(GetType().Name + " is not attached");
+    internal SceneObject? AttachedObject => _object;
     public Transform Transform => Object.Transform;
     public string Name => Object.Name;
 

@@ -44,6 +44,9 @@ public sealed class GameEngine : IDisposable
     /// <summary>True while any pause reason is held.</summary>
     public bool IsPaused => _pauseHolds.Count > 0;
 
+    /// <summary>Set by Dispose; objects of a disposed engine are no longer live.</summary>
+    public bool IsDisposed { get; private set; }
+
     /// <summary>Called at step 8 with the sorted render list (the host's renderer).</summary>
     public Action<RenderList>? DrawHandler { get; set; }
 
@@ -54,6 +57,11 @@ public sealed class GameEngine : IDisposable
     readonly List<Component> _components = new(1024);
     readonly List<Component> _pendingStart = new();
     readonly List<Renderer> _renderers = new();
+    // Components by the per-frame calls they override, in registration order: a frame visits only those.
+    readonly List<Component> _fixedUpdaters = new();
+    readonly List<Component> _updaters = new(1024);
+    readonly List<Component> _lateUpdaters = new();
+    readonly List<Component> _guiComponents = new();
     readonly List<object> _destroyQueue = new();
     readonly List<EngineSystem> _systems = new();
 
@@ -119,6 +127,10 @@ public sealed class GameEngine : IDisposable
         c.Traits = ComponentTraits.Of(c.GetType());
         _components.Add(c);
         if (c is Renderer r) _renderers.Add(r);
+        if (c.Traits.FixedUpdate) _fixedUpdaters.Add(c);
+        if (c.Traits.Update) _updaters.Add(c);
+        if (c.Traits.LateUpdate) _lateUpdaters.Add(c);
+        if (c.Traits.OnGui) _guiComponents.Add(c);
     }
 
     internal void EnqueueStart(Component c)
@@ -271,6 +283,10 @@ public sealed class GameEngine : IDisposable
         _componentsDirty = false;
         _components.RemoveAll(static c => c.IsDestroyed);
         _renderers.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _guiComponents.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -302,11 +318,11 @@ public sealed class GameEngine : IDisposable
             steps++;
             Time.FixedTime += fdt;
             Time.InFixedStep = true;
-            int count = _components.Count;
+            int count = _fixedUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.FixedUpdate && c.Started && c.IsActiveAndEnabled)
+                var c = _fixedUpdaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.RunFixedUpdate(); }
                     catch (Exception e) { LogFailure(c, "FixedUpdate", e); }
@@ -320,11 +336,11 @@ public sealed class GameEngine : IDisposable
 
         // 4. Update
         {
-            int count = _components.Count;
+            int count = _updaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.Update && c.Started && c.IsActiveAndEnabled)
+                var c = _updaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.RunUpdate(); }
                     catch (Exception e) { LogFailure(c, "Update", e); }
@@ -339,11 +355,11 @@ public sealed class GameEngine : IDisposable
 
         // 6. LateUpdate
         {
-            int count = _components.Count;
+            int count = _lateUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.LateUpdate && c.Started && c.IsActiveAndEnabled)
+                var c = _lateUpdaters[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.RunLateUpdate(); }
                     catch (Exception e) { LogFailure(c, "LateUpdate", e); }
@@ -362,11 +378,11 @@ public sealed class GameEngine : IDisposable
 
         // 9. overlay
         {
-            int count = _components.Count;
+            int count = _guiComponents.Count;
             for (int i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Traits.OnGui && c.Started && c.IsActiveAndEnabled)
+                var c = _guiComponents[i];
+                if (c.Started && c.IsActiveAndEnabled)
                 {
                     try { c.RunGui(); }
                     catch (Exception e) { LogFailure(c, "OnGui", e); }
@@ -493,6 +509,7 @@ public sealed class GameEngine : IDisposable
 
     public void Dispose()
     {
+        IsDisposed = true;
         foreach (var s in _systemRun) Guard(s, static s => s.Dispose());
         Prefs.Save();
         Prefs.Dispose();

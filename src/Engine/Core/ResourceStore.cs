@@ -124,10 +124,11 @@ public sealed class ResourceStore
 
     public T? Load<T>(string path) where T : class => (T?)Load(typeof(T), path);
 
-    /// <summary>The asset, or null after one logged error naming the file (missing, refused, damaged).</summary>
+    /// <summary>The asset; null for a missing file (quietly: the caller knows whether that is a fault), or after one
+    /// logged error naming the file when it is refused or damaged.</summary>
     /// <remarks>Assets are cached. A failure is remembered without logging again until the file changes on disk
-    /// (or appears, or the cache is cleared); nothing half-loaded is ever kept.</remarks>
-    public object? Load(Type type, string path) => Load(type, path, reportMissing: true);
+    /// (or the cache is cleared); nothing half-loaded is ever kept.</remarks>
+    public object? Load(Type type, string path) => Load(type, path, reportMissing: false);
 
     internal object? Load(Type type, string path, bool reportMissing)
     {
@@ -229,9 +230,9 @@ public sealed class ResourceStore
         return result.ToArray();
     }
 
-    public TextAsset? LoadTextAsset(string path) => LoadTextAsset(path, reportMissing: true);
+    public TextAsset? LoadTextAsset(string path) => LoadTextAsset(path, reportMissing: false);
 
-    /// <summary>A text file as written (UTF-8); null after one logged error when it is missing or not UTF-8 text.</summary>
+    /// <summary>A text file as written (UTF-8); null when it is missing, or after one logged error when it is not UTF-8 text.</summary>
     internal TextAsset? LoadTextAsset(string path, bool reportMissing) =>
         (TextAsset?)LoadOnce((typeof(TextAsset), path), new[] { ".json", ".txt" }, "text", reportMissing, file =>
         {
@@ -245,8 +246,9 @@ public sealed class ResourceStore
 
     public string? LoadText(string path) => LoadTextAsset(path)?.Text;
 
-    /// <summary>Loads and checks a template; null (after one logged error naming the file) if it is missing or malformed.</summary>
-    public Template? LoadTemplate(string path) => LoadTemplate(path, reportMissing: true);
+    /// <summary>Loads and checks a template; null if it is missing (no error: a level that does not exist yet is
+    /// not a fault), or after one logged error naming the file if it is refused or malformed.</summary>
+    public Template? LoadTemplate(string path) => LoadTemplate(path, reportMissing: false);
 
     /// <param name="reportMissing">False when the caller logs a missing file itself, with where it was named.</param>
     internal Template? LoadTemplate(string path, bool reportMissing)

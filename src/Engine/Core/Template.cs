@@ -12,6 +12,17 @@ public sealed class Template
     public string Name => Root?.Name ?? System.IO.Path.GetFileName(Path);
     internal TemplateNode Root = null!;
 
+    /// <summary>The types of the components on the object this template makes at its root, in order; what a lookup by screen type reads without building anything.</summary>
+    public IReadOnlyList<Type> RootComponentTypes
+    {
+        get
+        {
+            var node = Root;
+            while (node?.Nested != null) node = node.Nested.Root;
+            return node == null ? Array.Empty<Type>() : node.Components.Select(c => c.Type).ToArray();
+        }
+    }
+
     /// <summary>Makes the object tree; Awake and OnEnable run before this returns when it ends up active.</summary>
     public SceneObject Instantiate(Transform? parent = null, Vector3? position = null, float? angle = null)
     {

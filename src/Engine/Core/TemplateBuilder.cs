@@ -9,6 +9,7 @@ internal static class TemplateBuilder
     public sealed class Scope
     {
         public readonly Dictionary<string, SceneObject> Objects = new();
+        public readonly Dictionary<string, Component> Components = new();
     }
 
     public static SceneObject Build(GameEngine engine, TemplateNode node, Scope scope, List<Action> assignments, Transform? parent, bool asRoot)
@@ -38,6 +39,7 @@ internal static class TemplateBuilder
             {
                 var comp = (Component)Activator.CreateInstance(tc.Type)!;
                 obj.AddComponent(comp);
+                if (tc.Id != null) scope.Components[tc.Id] = comp;
                 var captured = tc;
                 assignments.Add(() => { foreach (var (m, v) in captured.Fields) SetMember(comp, m, v.Build(scope)); });
             }

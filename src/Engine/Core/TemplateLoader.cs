@@ -26,6 +26,8 @@ internal static class TemplateLoader
         public readonly string File = file;
         public readonly string LogicalPath = path;
         public readonly Dictionary<string, TemplateNode> Ids = new();
+        /// <summary>Ids given to single components, so a reference can pick one of several of a type on one object.</summary>
+        public readonly Dictionary<string, (TemplateNode Node, TemplateComponent Component)> ComponentIds = new();
         public readonly List<(RefSpec Ref, string Where)> Refs = new();
         public readonly List<(string Path, TemplateFieldSpec Spec, string Where)> TemplateFields = new();
         /// <summary>Problems that leave a field empty but let the template load: logged only if it does.</summary>
@@ -45,6 +47,9 @@ internal static class TemplateLoader
             return where;
         }
     }
+
+    /// <summary>The key naming one component for references; not "id", which components often have as a field of their own.</summary>
+    public const string ComponentIdKey = "refId";
 
     static readonly HashSet<string> NodeKeys = new(StringComparer.Ordinal)
         { "name", "id", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template", "override", "comment" };
@@ -116,7 +121,7 @@ internal static class TemplateLoader
         {
             node.Id = Text(ctx, e, "id");
             if (string.IsNullOrEmpty(node.Id)) throw ctx.Fail("empty id");
-            if (!ctx.Ids.TryAdd(node.Id, node)) throw ctx.Fail($"id '{node.Id}' is used twice");
+            if (ctx.ComponentIds.ContainsKey(node.Id) || !ctx.Ids.TryAdd(node.Id, node)) throw ctx.Fail($"id '{node.Id}' is used twice");
         }
         if (e.TryGetProperty("tag", out _)) node.Tag = Text(ctx, e, "tag");
         if (e.TryGetProperty("layer", out var layer))
@@ -179,7 +184,15 @@ internal static class TemplateLoader
                     throw ctx.Fail("a component needs a \"type\"");
                 ctx.Component = typeName.GetString()!;
                 var type = ResolveType(ctx, ctx.Component);
-                node.Components.Add(ParseFields(ctx, type, c));
+                var component = ParseFields(ctx, type, c);
+                if (c.TryGetProperty(ComponentIdKey, out var cid))
+                {
+                    component.Id = cid.ValueKind == JsonValueKind.String ? cid.GetString() : throw ctx.Fail(ComponentIdKey + " must be a string");
+                    if (string.IsNullOrEmpty(component.Id)) throw ctx.Fail("empty id");
+                    if (ctx.Ids.ContainsKey(component.Id) || !ctx.ComponentIds.TryAdd(component.Id, (node, component)))
+                        throw ctx.Fail($"id '{component.Id}' is used twice");
+                }
+                node.Components.Add(component);
             }
         }
 
@@ -196,7 +209,7 @@ internal static class TemplateLoader
         var tc = new TemplateComponent(type);
         foreach (var p in obj.EnumerateObject())
         {
-            if (p.Name is "type" or "comment") continue;
+            if (p.Name is "type" or "comment" or ComponentIdKey) continue;
             ctx.Field = p.Name;
             var member = FindMember(type, p.Name) ?? throw ctx.Fail($"{type.Name} has no field '{p.Name}'");
             tc.Fields.Add((member, Convert(ctx, p.Value, MemberType(member))));
@@ -471,6 +484,11 @@ internal static class TemplateLoader
 
     static void CheckRef(Context ctx, RefSpec r, string where)
     {
+        if (ctx.ComponentIds.TryGetValue(r.Id, out var own))
+        {
+            if (r.Target == typeof(SceneObject) || r.Target == typeof(Transform) || r.Target == typeof(object) || r.Target.IsAssignableFrom(own.Component.Type)) return;
+            throw new LoadError($"{where}: component '{r.Id}' on '{own.Node.ObjectPath}' is a {own.Component.Type.Name}, not a {r.Target.Name}");
+        }
         if (!ctx.Ids.TryGetValue(r.Id, out var node))
             throw new LoadError($"{where}: reference to unknown id '{r.Id}'");
         if (r.Target == typeof(SceneObject) || r.Target == typeof(Transform) || r.Target == typeof(object)) return;

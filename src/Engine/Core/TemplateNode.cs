@@ -26,6 +26,8 @@ internal sealed class TemplateNode
 internal sealed class TemplateComponent(Type type)
 {
     public readonly Type Type = type;
+    /// <summary>Set when the file names this component, so references reach it rather than the object's first of its type.</summary>
+    public string? Id;
     public readonly List<(MemberInfo Member, ValueSpec Value)> Fields = new();
 }
 
@@ -54,6 +56,12 @@ internal sealed class RefSpec(string id, Type target) : ValueSpec
     public readonly Type Target = target;
     public override object? Build(TemplateBuilder.Scope scope)
     {
+        if (scope.Components.TryGetValue(Id, out var component))
+        {
+            if (Target == typeof(SceneObject)) return component.Object;
+            if (Target == typeof(Transform)) return component.Transform;
+            return component;
+        }
         if (!scope.Objects.TryGetValue(Id, out var obj)) return null;
         if (Target == typeof(SceneObject) || Target == typeof(object)) return obj;
         if (Target == typeof(Transform)) return obj.Transform;

@@ -36,7 +36,7 @@ public sealed class ShapeRenderer : Renderer
     public override void Draw(RenderList list, RenderContext ctx)
     {
         if (_points.Length < 3 || ctx.Camera == null) return;
-        var toScreen = Transform.LocalToWorld * ctx.Camera.WorldToScreenMatrix(ctx.ScreenWidth, ctx.ScreenHeight);
+        var toScreen = Transform.LocalToWorld * ctx.WorldToScreen;
         float pxPerUnit = ctx.ScreenHeight / (2f * ctx.Camera.OrthographicSize);
         var raster = RasterFor(ctx.CanvasScale, pxPerUnit / Math.Max(1e-3f, ctx.CanvasScale));
         var r = _rasterRect;

@@ -9,7 +9,7 @@ public sealed class Sprite
 {
     readonly SKPicture? _picture;
     readonly PixelBuffer? _bitmap;
-    readonly Dictionary<int, PixelBuffer> _rasters = new();
+    readonly Dictionary<int, Raster> _rasters = new();
 
     Sprite(string name, float width, float height, SKPicture? picture, PixelBuffer? bitmap)
     {
@@ -161,6 +161,9 @@ public sealed class Sprite
     {
         if (_bitmap != null) return _bitmap;
         int key = Math.Max(1, (int)MathF.Round(scale * 1024f));
+        // Nearly every call asks for the scale of the call before: answered without the lock.
+        var last = _lastRaster;
+        if (last != null && last.Key == key && last.Generation == Volatile.Read(ref _generation)) return last.Buffer;
         lock (_rasters)
         {
             int generation = Volatile.Read(ref _generation);
@@ -169,7 +172,11 @@ public sealed class Sprite
                 _rasters.Clear();
                 _rasterGeneration = generation;
             }
-            if (_rasters.TryGetValue(key, out var cached)) return cached;
+            if (_rasters.TryGetValue(key, out var cached))
+            {
+                _lastRaster = cached;
+                return cached.Buffer;
+            }
             float s = key / 1024f;
             int w = Math.Clamp((int)MathF.Round(Width * s), 1, MaxPictureSide);
             int h = Math.Clamp((int)MathF.Round(Height * s), 1, MaxPictureSide);
@@ -183,15 +190,25 @@ public sealed class Sprite
                 canvas.DrawPicture(_picture);
             }
             var buffer = ToBuffer(bmp, w, h);
-            _rasters[key] = buffer;
+            var raster = new Raster(key, generation, buffer);
+            _rasters[key] = raster;
+            _lastRaster = raster;
             return buffer;
         }
     }
 
+    /// <summary>One cached rasterisation: its scale key and the generation it was drawn in.</summary>
+    sealed record Raster(int Key, int Generation, PixelBuffer Buffer);
+    volatile Raster? _lastRaster;
+
     /// <summary>Drops cached rasterisations of this sprite.</summary>
     public void ClearRasters()
     {
-        lock (_rasters) _rasters.Clear();
+        lock (_rasters)
+        {
+            _rasters.Clear();
+            _lastRaster = null;
+        }
     }
 
     /// <summary>Drops every sprite's cached rasterisations (the window scale changed); each redraws when next asked.</summary>

@@ -42,14 +42,16 @@ public class SpriteRenderer : Renderer
     {
         var sprite = Sprite;
         if (sprite == null || ctx.Camera == null) return;
-        var toScreen = Transform.LocalToWorld * ctx.Camera.WorldToScreenMatrix(ctx.ScreenWidth, ctx.ScreenHeight);
+        var toScreen = Transform.LocalToWorld * ctx.WorldToScreen;
         var size = EffectiveSize;
         float x0 = -sprite.Pivot.X * size.X, x1 = x0 + size.X;
         float y0 = -sprite.Pivot.Y * size.Y, y1 = y0 + size.Y;
         float fx = FlipX ? -1 : 1, fy = FlipY ? -1 : 1;
 
         var corners = new Quad(toScreen, fx, fy);
-        ReportBounds(corners.Bounds(x0, y0, x1, y1));
+        // The simple quad is the bounds' quad: its corners are mapped once for both.
+        corners.Map(x0, y0, x1, y1, out var tl, out var tr, out var br, out var bl);
+        ReportBounds(Quad.Bounds(tl, tr, br, bl));
         if (Color.A <= 0) return;
 
         var texture = sprite.Rasterize(RasterScaleFor(sprite, ctx, RasterScale));
@@ -73,7 +75,8 @@ public class SpriteRenderer : Renderer
                 break;
             }
             default:
-                emit.Emit(x0, y0, x1, y1, new Vector4(offset.X, -offset.Y, 1 + offset.X, 1 - offset.Y), scrolled);
+                if (x1 - x0 > 1e-6f && y1 - y0 > 1e-6f)
+                    emit.Add(tl, tr, br, bl, new Vector4(offset.X, -offset.Y, 1 + offset.X, 1 - offset.Y), scrolled);
                 break;
         }
     }
@@ -84,14 +87,16 @@ public class SpriteRenderer : Renderer
         public void Emit(float ax, float ay, float bx, float by, Vector4 uv, bool wrap)
         {
             if (bx - ax <= 1e-6f || by - ay <= 1e-6f) return;
-            var item = corners.Item(texture, ax, ay, bx, by, tint);
-            item.Uv = uv;
-            item.Wrap = wrap;
-            item.Layer = layer;
-            item.Order = order;
-            item.Depth = depth;
-            list.Add(item);
+            corners.Map(ax, ay, bx, by, out var tl, out var tr, out var br, out var bl);
+            Add(tl, tr, br, bl, uv, wrap);
         }
+
+        /// <summary>Adds a quad whose screen corners are already mapped.</summary>
+        public void Add(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, bool wrap) => list.Add(new DrawItem
+        {
+            Texture = texture, P0 = tl, P1 = tr, P2 = br, P3 = bl, Uv = uv, Tint = tint,
+            Layer = layer, Order = order, Depth = depth, Wrap = wrap,
+        });
     }
 
     static float Fraction(float v) => v - MathF.Floor(v);
@@ -131,12 +136,17 @@ public class SpriteRenderer : Renderer
     {
         Vector2 P(float x, float y) => Vector2.Transform(new Vector2(x * fx, y * fy), toScreen);
 
-        public DrawItem Item(PixelBuffer texture, float ax, float ay, float bx, float by, Color tint) =>
-            DrawItem.Quad(texture, P(ax, by), P(bx, by), P(bx, ay), P(ax, ay), tint);
-
-        public Vector4 Bounds(float ax, float ay, float bx, float by)
+        /// <summary>Screen corners of the local rectangle (ax, ay)-(bx, by), y up: top-left, top-right, bottom-right, bottom-left.</summary>
+        public void Map(float ax, float ay, float bx, float by, out Vector2 tl, out Vector2 tr, out Vector2 br, out Vector2 bl)
         {
-            var a = P(ax, by); var b = P(bx, by); var c = P(bx, ay); var d = P(ax, ay);
+            tl = P(ax, by);
+            tr = P(bx, by);
+            br = P(bx, ay);
+            bl = P(ax, ay);
+        }
+
+        public static Vector4 Bounds(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+        {
             float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
             float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
             float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));

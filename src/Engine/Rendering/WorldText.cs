@@ -71,7 +71,7 @@ public sealed class WorldText : Renderer
         float top = (1 - Pivot.Y) * box.Y + rendered.BoxOrigin.Y / scale / ReferencePixelsPerUnit;
         float right = left + rendered.Width / scale / ReferencePixelsPerUnit;
         float bottom = top - rendered.Height / scale / ReferencePixelsPerUnit;
-        var toScreen = Transform.LocalToWorld * ctx.Camera.WorldToScreenMatrix(ctx.ScreenWidth, ctx.ScreenHeight);
+        var toScreen = Transform.LocalToWorld * ctx.WorldToScreen;
         var item = DrawItem.Quad(rendered.Pixels,
             Vector2.Transform(new Vector2(left, top), toScreen), Vector2.Transform(new Vector2(right, top), toScreen),
             Vector2.Transform(new Vector2(right, bottom), toScreen), Vector2.Transform(new Vector2(left, bottom), toScreen),

@@ -95,6 +95,21 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ObjectsOfADisposedEngineAreNoLongerLive()
+    {
+        // A static kept from an earlier run must not pass for an object of the engine that runs now.
+        var other = new HeadlessHost(scene: null);
+        var old = other.Engine.CreateObject("old");
+        var comp = old.AddComponent<Recorder>();
+        Assert.True(old.IsLive() && comp.IsLive() && old.Transform.IsLive());
+        other.Dispose();
+        Assert.False(old.IsLive());
+        Assert.False(comp.IsLive());
+        Assert.False(old.Transform.IsLive());
+        Assert.True(E.CreateObject("fresh").IsLive());
+    }
+
+    [Fact]
     public void DestroyAfterDrawingWaitsForTheNextFrame()
     {
         var target = E.CreateObject("target");

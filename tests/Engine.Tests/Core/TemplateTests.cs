@@ -142,15 +142,23 @@ public class TemplateTests : TemplateFolderTests
         _ = name;
     }
 
+    [Fact]
+    public void MissingPathsAnswerNoneWithoutAnError()
+    {
+        using var log = LogCapture.Start();
+        Assert.Null(Host.Engine.Resources.LoadTemplate("World9/Level99"));
+        Assert.Null(Host.Engine.Resources.LoadText("Localize/Nothing"));
+        Assert.Null(Host.Engine.Resources.Load<Sprite>("art/none"));
+        log.AssertNoErrors();
+    }
+
     [Theory]
-    [InlineData("template", "World9/Level99", "World9/Level99")]
-    [InlineData("text", "Localize/Nothing", "Localize/Nothing")]
-    [InlineData("sprite", "art/none", "art/none")]
     [InlineData("template", "../outside", "../outside")]
     [InlineData("template", "/etc/passwd", "/etc/passwd")]
     [InlineData("text", "text/a\u0000b", "text/a\\u0000b")]
     [InlineData("sprite", "art\\dot", "art\\dot")]
-    public void MissingOrEscapingPathsAnswerNoneWithOneError(string kind, string path, string named)
+    [InlineData("sprite", "art/./dot", "art/./dot")]
+    public void PathsThatLeaveTheResourcesAreRefusedWithOneError(string kind, string path, string named)
     {
         var store = Host.Engine.Resources;
         using var log = LogCapture.Start();
@@ -161,7 +169,7 @@ public class TemplateTests : TemplateFolderTests
             _ => store.Load<Sprite>(path),
         };
         Assert.Null(loaded);
-        log.AssertOneError(named);
+        Assert.Contains("refused", log.AssertOneError(named));
     }
 
     [Fact]
@@ -182,6 +190,53 @@ public class TemplateTests : TemplateFolderTests
         Write("cast/Alpha", "{ \"name\": \"Alpha\" }");
         var all = Host.Engine.Resources.LoadAll<Template>("cast");
         Assert.Equal(new[] { "Alpha", "Buddy" }, all.Select(t => t.Name));
+    }
+
+    [Fact]
+    public void AReferenceToAComponentIdPicksThatComponentAmongSeveralOfItsTypeOnOneObject()
+    {
+        Write("Many", """
+            { "name": "Many", "components": [
+                { "type": "Sample", "refId": "first", "count": 1 },
+                { "type": "Sample", "refId": "second", "count": 2, "peer": { "ref": "third" }, "target": { "ref": "third" } },
+                { "type": "Sample", "refId": "third", "count": 3, "peer": { "ref": "second" } } ],
+              "children": [ { "name": "Child", "components": [ { "type": "Sample", "peer": { "ref": "third" }, "targetTransform": { "ref": "first" } } ] } ] }
+            """);
+        var many = Host.Engine.Resources.LoadTemplate("Many")!.Instantiate();
+        var samples = many.GetComponents<Sample>();
+        Assert.Equal(new[] { 1, 2, 3 }, samples.Select(x => x.count));
+        Assert.Same(samples[2], samples[1].peer);
+        Assert.Same(samples[1], samples[2].peer);
+        Assert.Same(many, samples[1].target);
+        var child = many.Transform.Find("Child")!.Object.GetComponent<Sample>()!;
+        Assert.Same(samples[2], child.peer);
+        Assert.Same(many.Transform, child.targetTransform);
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": \"X\", \"id\": \"a\", \"components\": [ { \"type\": \"Sample\", \"refId\": \"a\" } ] }", "id 'a' is used twice")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Sample\", \"refId\": \"a\" }, { \"type\": \"Camera\", \"refId\": \"a\" } ] }", "id 'a' is used twice")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Camera\", \"refId\": \"cam\" }, { \"type\": \"Sample\", \"peer\": { \"ref\": \"cam\" } } ] }", "component 'cam' on 'X' is a Camera, not a Sample")]
+    public void AComponentIdThatCollidesOrPointsAtTheWrongTypeFailsTheLoad(string json, string problem)
+    {
+        Write("BadIds", json);
+        var errors = new List<string>();
+        void Grab(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); }
+        Log.Written += Grab;
+        try { Assert.Null(Host.Engine.Resources.LoadTemplate("BadIds")); }
+        finally { Log.Written -= Grab; }
+        Assert.Contains(problem, Assert.Single(errors));
+    }
+
+    [Fact]
+    public void ATemplateTellsTheComponentTypesOfItsRootWithoutBuilding()
+    {
+        Write("Wrapped", "{ \"name\": \"Wrapped\", \"template\": \"cast/Buddy\", \"override\": { \"Sample\": { \"count\": 4 } } }");
+        Write("Pair", "{ \"name\": \"Pair\", \"components\": [ { \"type\": \"Camera\" }, { \"type\": \"Sample\" } ], \"children\": [ { \"name\": \"C\", \"components\": [ { \"type\": \"SpriteRenderer\" } ] } ] }");
+        int roots = Host.Engine.Roots.Count;
+        Assert.Equal(new[] { typeof(Camera), typeof(Sample) }, Host.Engine.Resources.LoadTemplate("Pair")!.RootComponentTypes);
+        Assert.Equal(new[] { typeof(Sample) }, Host.Engine.Resources.LoadTemplate("Wrapped")!.RootComponentTypes);
+        Assert.Equal(roots, Host.Engine.Roots.Count);
     }
 
     [Fact]

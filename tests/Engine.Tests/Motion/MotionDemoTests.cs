@@ -9,7 +9,8 @@ public class MotionDemoTests
     [Fact]
     public void DemoLoadsAndEverythingMoves()
     {
-        using var host = new HeadlessHost(scene: "Scene");
+        // The game's scene needs the game's components; an empty scene with a camera is all the demo needs.
+        using var host = new HeadlessHost(scene: null);
         using var log = LogCapture.Start();
         var template = host.Engine.Resources.LoadTemplate("tour/MotionDemo");
         Assert.NotNull(template);

@@ -42,6 +42,95 @@ public class RenderListSortTests
         }
     }
 
+    // The order drawing has always used, written out as a plain comparison.
+    static int DrawingOrder(DrawItem a, DrawItem b)
+    {
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    static readonly int[] Layers = { -1, 0, 1, 2, 3, 9 };
+    static readonly int[] Orders = { int.MinValue, -40, -1, 0, 0, 1, 5, 39, int.MaxValue };
+    static readonly float[] Depths =
+    {
+        float.NaN, float.NegativeInfinity, -1e30f, -3.5f, -0f, 0f, 1e-40f, 2f, 2.0000002f, 15f, float.PositiveInfinity,
+    };
+
+    static DrawItem[] RandomItems(Random random, int count)
+    {
+        var items = new DrawItem[count];
+        for (int i = 0; i < count; i++)
+        {
+            items[i] = Item("Default", Orders[random.Next(Orders.Length)], Depths[random.Next(Depths.Length)]);
+            items[i].Layer = Layers[random.Next(Layers.Length)];
+            items[i].Sequence = i;
+        }
+        return items;
+    }
+
+    static void Fill(RenderList list, IEnumerable<DrawItem> items)
+    {
+        list.Clear();
+        foreach (var it in items)
+        {
+            var tagged = it;
+            tagged.Uv = new Vector4(list.Count, 0, 0, 0);  // remembers where each item arrived
+            list.Add(tagged);
+        }
+    }
+
+    static void AssertSortsAsTheComparison(RenderList list, int first, int end)
+    {
+        var expected = list.Items.ToArray();
+        Array.Sort(expected, first, end - first, Comparer<DrawItem>.Create(DrawingOrder));
+        list.Sort(first, end);
+        Assert.Equal(expected.Select(i => i.Uv.X), list.Items.ToArray().Select(i => i.Uv.X));
+    }
+
+    [Theory]
+    // items, first and end of the sorted range (a drawing parent sorts its own part), how the items arrive
+    [InlineData(5000, 0, 5000, "shuffled")]
+    [InlineData(3000, 700, 2100, "shuffled")]
+    [InlineData(2000, 0, 2000, "sorted but the last two")]
+    [InlineData(2000, 0, 2000, "sorted")]
+    [InlineData(3, 0, 3, "shuffled")]
+    public void ALargeListSortsExactlyAsTheComparisonDoes(int count, int first, int end, string arrival)
+    {
+        var items = RandomItems(new Random(count + first), count);
+        if (arrival != "shuffled")
+        {
+            Array.Sort(items, DrawingOrder);
+            if (arrival == "sorted but the last two") (items[^1], items[^2]) = (items[^2], items[^1]);
+        }
+        var list = new RenderList();
+        Fill(list, items);
+        AssertSortsAsTheComparison(list, first, end);
+    }
+
+    [Theory]
+    // share of items whose order or depth changes between two frames of the same size
+    [InlineData(0.0)]
+    [InlineData(0.002)]
+    [InlineData(0.2)]
+    [InlineData(1.0)]
+    public void TheNextFrameSortsExactlyAsTheComparisonDoes(double changed)
+    {
+        var random = new Random(11);
+        var items = RandomItems(random, 3000);
+        var list = new RenderList();
+        Fill(list, items);
+        list.Sort();
+        var next = RandomItems(random, items.Length);
+        for (int i = 0; i < items.Length; i++)
+            if (random.NextDouble() >= changed) next[i] = items[i];
+        Fill(list, next);
+        AssertSortsAsTheComparison(list, 0, list.Count);
+    }
+
     [Fact]
     public void SpritesSortByDepthWithinOrderInAScene()
     {

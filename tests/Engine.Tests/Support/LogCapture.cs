@@ -44,6 +44,12 @@ internal sealed class LogCapture : IDisposable
         Assert.True(errors.Length == 0, "expected no logged error, got:\n" + string.Join("\n", errors));
     }
 
+    /// <summary>Whether any line, of any level, contains the fragment (a report the code writes to the log).</summary>
+    public bool Saw(string fragment)
+    {
+        lock (_entries) return _entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
+    }
+
     /// <summary>Forgets what was collected so far (a test that checks one step at a time).</summary>
     public void Clear()
     {

@@ -1,5 +1,8 @@
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
+using Twofold.Engine.UI;
+using Twofold.Game;
+using Twofold.Game.Story;
 
 namespace Twofold.Tests.Support;
 
@@ -7,17 +10,21 @@ namespace Twofold.Tests.Support;
 /// restarts: what a player keeps between two launches is what <see cref="Restart"/> finds again.</summary>
 /// <example><code>
 /// using var game = new GameSession();
-/// game.Host.TapObject("PlayButton");
+/// game.Tap("Option1");
 /// game.Restart();
 /// </code></example>
 internal sealed class GameSession : IDisposable
 {
     readonly TempFolder _saves = new("twofold-save-");
+    readonly Action<HeadlessHost>? _beforeScene;
 
     /// <param name="scene">Template path of the scene to start in (the game's own by default).</param>
-    public GameSession(string scene = "Scene")
+    /// <param name="beforeScene">Runs in the bare engine before the scene is made, so a test can put something in place
+    /// before the scene's objects wake (a build setting, say).</param>
+    public GameSession(string scene = "Scene", Action<HeadlessHost>? beforeScene = null)
     {
         Scene = scene;
+        _beforeScene = beforeScene;
         Host = Start();
     }
 
@@ -25,6 +32,13 @@ internal sealed class GameSession : IDisposable
     public HeadlessHost Host { get; private set; }
     public GameEngine Engine => Host.Engine;
     public string SaveFolder => _saves.Root;
+
+    public LevelManager Levels => LevelManager.Instance ?? throw new InvalidOperationException("no level manager");
+    public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("no game manager");
+    /// <summary>The answer panel, found even while it is hidden.</summary>
+    public OptionController Panel => Game.optionController ?? throw new InvalidOperationException("no answer panel");
+    public GameplayManager? Driver => GameplayManager.main.IsLive() ? GameplayManager.main : null;
+    public bool PanelOpen => Panel.Object.ActiveSelf;
 
     /// <summary>Closes the game as closing the window does (quit, then shut down) and launches it again on the same saves.</summary>
     public HeadlessHost Restart()
@@ -35,7 +49,34 @@ internal sealed class GameSession : IDisposable
         return Host;
     }
 
-    HeadlessHost Start() => new(scene: Scene, saveFolder: _saves.Root, componentAssemblies: new[] { Twofold.Game.GameComponents.Assembly });
+    HeadlessHost Start()
+    {
+        var components = new[] { GameComponents.Assembly };
+        if (_beforeScene == null) return new HeadlessHost(scene: Scene, saveFolder: _saves.Root, componentAssemblies: components);
+        var host = new HeadlessHost(scene: null, saveFolder: _saves.Root, componentAssemblies: components);
+        _beforeScene(host);
+        host.Engine.Resources.LoadTemplate(Scene)!.Instantiate();
+        return host;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Runs frames until the condition holds; fails the test if it never does within the time.</summary>
+    public void StepUntil(Func<bool> condition, float seconds, string what)
+    {
+        if (!Host.StepUntil(condition, (int)MathF.Ceiling(seconds / Host.FrameDelta))) throw new Xunit.Sdk.XunitException("never happened within " + seconds + " s: " + what);
+    }
+
+    public void Tap(string objectName) => Host.TapObject(objectName);
+
+    public void PressKey(string key)
+    {
+        Engine.Input.QueueKey(key);
+        Step();
+    }
+
+    public void PressBack() => Host.PressBack();
 
     public void Dispose()
     {

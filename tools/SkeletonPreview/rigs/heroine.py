@@ -545,5 +545,116 @@ r.animations["twirl"] = {
     "slots": {"eyes": att((0, "eyes_happy")), "mouth": att((0, "mouth_open"), (0.7, "mouth_smile"))},
 }
 
+# run: a quick trot in place, knees high, fists pumping (the game moves the object)
+RN = 0.48
+r.animations["run"] = {
+    "bones": {
+        "hip": mv((0, 0, -4), (RN * 0.25, 0, 12), (RN * 0.5, 0, -4), (RN * 0.75, 0, 12), (RN, 0, -4)),
+        "torso": rot((0, -5), (RN * 0.5, -3), (RN, -5)),
+        "head": rot((0, 4), (RN * 0.5, 0), (RN, 4)),
+        "ponytail": rot((0, 16), (RN * 0.25, -12), (RN * 0.5, 16), (RN * 0.75, -12), (RN, 16)),
+        "b_leg_target": mv((0, 0, 0), (RN * 0.25, 6, 52), (RN * 0.5, 0, 0), (RN, 0, 0)),
+        "f_leg_target": mv((0, 0, 0), (RN * 0.5, 0, 0), (RN * 0.75, -6, 52), (RN, 0, 0)),
+        "b_hand_target": mv(hand("b", 0, -62, 262), hand("b", RN * 0.5, -92, 214), hand("b", RN, -62, 262)),
+        "f_hand_target": mv(hand("f", 0, 92, 214), hand("f", RN * 0.5, 62, 262), hand("f", RN, 92, 214)),
+    },
+    "slots": {"mouth": att((0, "mouth_open")), "brows": att((0, "brows_worried"))},
+}
+
+# wave: one arm high waving side to side, the other hand cupped at the mouth, calling out
+WV = 0.8
+r.animations["wave"] = {
+    "bones": {
+        "hip": mv((0, 0, 0), (WV * 0.5, 0, 4), (WV, 0, 0)),
+        "torso": rot((0, -3), (WV * 0.5, -5), (WV, -3)),
+        "head": rot((0, -4), (WV * 0.5, -1), (WV, -4)),
+        "ponytail": rot((0, 0), (WV * 0.5, -8), (WV, 0)),
+        "f_hand_target": mv(hand("f", 0, 150, 430), hand("f", WV * 0.25, 104, 462), hand("f", WV * 0.5, 156, 426),
+                            hand("f", WV * 0.75, 104, 462), hand("f", WV, 150, 430)),
+        "b_hand_target": mv(hand("b", 0, -34, 332), hand("b", WV * 0.5, -30, 336), hand("b", WV, -34, 332)),
+    },
+    "slots": {"mouth": att((0, "mouth_open")), "eyes": att((0, "eyes_happy"))},
+}
+
+# throw: wind up and toss something high over the front shoulder (once)
+r.animations["throw"] = {
+    "bones": {
+        "torso": rot((0, 0), (0.25, 9), (0.45, -10), (0.8, 0)),
+        "hip": mv((0, 0, 0), (0.25, -4, -6), (0.45, 6, 0), (0.8, 0, 0)),
+        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.25, 24, 380), hand("f", 0.45, 150, 420), hand("f", 0.8, *HT["f"])),
+        "b_hand_target": mv(hand("b", 0, *HT["b"]), hand("b", 0.3, -104, 262), hand("b", 0.8, *HT["b"])),
+    },
+    "slots": {"mouth": att((0, "mouth_smile"), (0.3, "mouth_open"), (0.7, "mouth_smile"))},
+}
+
+# flail: arms windmilling in a panic (slipping, being chased)
+FL = 0.36
+r.animations["flail"] = {
+    "bones": {
+        "hip": mv((0, 0, 0), (FL * 0.5, 0, 8), (FL, 0, 0)),
+        "torso": rot((0, 4), (FL * 0.5, -4), (FL, 4)),
+        "head": rot((0, -6), (FL * 0.5, 6), (FL, -6)),
+        "ponytail": rot((0, -18), (FL * 0.5, 18), (FL, -18)),
+        "b_hand_target": mv(hand("b", 0, -140, 420), hand("b", FL * 0.5, -150, 300), hand("b", FL, -140, 420)),
+        "f_hand_target": mv(hand("f", 0, 150, 300), hand("f", FL * 0.5, 140, 420), hand("f", FL, 150, 300)),
+        "b_leg_target": mv((0, 0, 0), (FL * 0.5, -4, 20), (FL, 0, 0)),
+        "f_leg_target": mv((0, 4, 20), (FL * 0.5, 0, 0), (FL, 4, 20)),
+    },
+    "slots": {"eyes": att((0, "eyes_scared")), "mouth": att((0, "mouth_o")), "brows": att((0, "brows_worried"))},
+}
+
+# climb: hands reach up in turn, knees lift in turn (a ladder or a trunk)
+CL = 0.9
+r.animations["climb"] = {
+    "bones": {
+        "hip": mv((0, 0, 0), (CL * 0.25, 0, 10), (CL * 0.5, 0, 0), (CL * 0.75, 0, 10), (CL, 0, 0)),
+        "head": rot((0, -3), (CL * 0.5, 3), (CL, -3)),
+        "b_hand_target": mv(hand("b", 0, -108, 452), hand("b", CL * 0.5, -112, 384), hand("b", CL, -108, 452)),
+        "f_hand_target": mv(hand("f", 0, 112, 384), hand("f", CL * 0.5, 108, 452), hand("f", CL, 112, 384)),
+        "b_leg_target": mv((0, 0, 40), (CL * 0.5, 0, 0), (CL, 0, 40)),
+        "f_leg_target": mv((0, 0, 0), (CL * 0.5, 0, 40), (CL, 0, 0)),
+    },
+    "slots": {"mouth": att((0, "mouth_worried"))},
+}
+
+# push: leaning into something at chest height and shoving, again and again
+PU = 0.4
+r.animations["push"] = {
+    "bones": {
+        "torso": rot((0, -8), (PU * 0.5, -12), (PU, -8)),
+        "hip": mv((0, -6, 0), (PU * 0.5, 6, 0), (PU, -6, 0)),
+        "head": rot((0, -4), (PU * 0.5, -6), (PU, -4)),
+        "ponytail": rot((0, 10), (PU * 0.5, -10), (PU, 10)),
+        "f_hand_target": mv(hand("f", 0, 150, 300), hand("f", PU * 0.5, 176, 306), hand("f", PU, 150, 300)),
+        "b_hand_target": mv(hand("b", 0, 110, 290), hand("b", PU * 0.5, 136, 296), hand("b", PU, 110, 290)),
+    },
+    "slots": {"mouth": att((0, "mouth_worried")), "brows": att((0, "brows_worried"))},
+}
+
+# hold: arms cradling something small against the chest, a contented sway
+r.animations["hold"] = {
+    "bones": {
+        "chest": sc((0, 1, 1), (1.2, 1.02, 1.03), (2.4, 1, 1)),
+        "head": rot((0, 3), (1.2, 6), (2.4, 3)),
+        "hip": mv((0, 0, 0), (1.2, 0, -2), (2.4, 0, 0)),
+        "b_hand_target": mv(hand("b", 0, 22, 250), hand("b", 1.2, 24, 246), hand("b", 2.4, 22, 250)),
+        "f_hand_target": mv(hand("f", 0, -8, 264), hand("f", 1.2, -6, 260), hand("f", 2.4, -8, 264)),
+    },
+    "slots": {"eyes": att((0, "eyes_happy")), "mouth": att((0, "mouth_smile"))},
+}
+
+# reach: on tiptoe with both arms stretched up, straining for something just out of reach
+r.animations["reach"] = {
+    "bones": {
+        "hip": mv((0, 0, 6), (0.4, 0, 14), (0.8, 0, 6)),
+        "head": rot((0, -5), (0.4, -2), (0.8, -5)),
+        "b_hand_target": mv(hand("b", 0, -104, 468), hand("b", 0.4, -96, 478), hand("b", 0.8, -104, 468)),
+        "f_hand_target": mv(hand("f", 0, 96, 478), hand("f", 0.4, 104, 468), hand("f", 0.8, 96, 478)),
+        "b_toe_target": mv((0, 0, -8), (0.8, 0, -8)),
+        "f_toe_target": mv((0, 0, -8), (0.8, 0, -8)),
+    },
+    "slots": {"mouth": att((0, "mouth_o")), "brows": att((0, "brows_worried"))},
+}
+
 r.write(sys.argv[1] if len(sys.argv) > 1 else "../../../resources")
 print("heroine written")

@@ -1,0 +1,36 @@
+namespace Twofold.Game.Meta;
+
+/// <summary>What the end-of-level dialogs, the in-level display and the pop-ups ask of the story level that plays.</summary>
+/// <remarks>The story implements it on a scene component (screens find it with a scene query), so screens depend only downwards.</remarks>
+public interface IStoryFlow
+{
+    int CurrentWorld { get; }
+    int CurrentLevel { get; }
+    /// <summary>Questions answered in this attempt (0 after a load, −1 on a revive).</summary>
+    int CurrentSubLevel { get; }
+    bool LastAnswerState { get; }
+    /// <summary>Number of questions of the running level (its answer picture sets).</summary>
+    int QuestionCount { get; }
+    /// <summary>The running level is the last of its story.</summary>
+    bool IsLastStory { get; }
+    /// <summary>A driver level runs (it revives through its driver, not its timeline).</summary>
+    bool HasDriver { get; }
+    int GoldVictory { get; }
+    int GoldVictoryFinishStory { get; }
+    int LevelPlayCount { get; set; }
+
+    void LoadNextLevel();
+    void RestartLevel();
+    bool LoadSaveGirlNextLevel();
+    void LoadSaveGirlLevel(int worldID, int levelID);
+    void LoadSaveGirlLevelRestart();
+    void DestroyCurrentLevel();
+    void DecreaseSubLevel();
+    /// <summary>The driver's retry after a revive (driver levels).</summary>
+    void TryAgain();
+    /// <summary>The timeline's revive (timeline levels).</summary>
+    void OnRevive();
+    bool CheckAllLevelUnlocked(int world);
+    EndingRewardItem? GetCurLevelEndingItem();
+    void SetLastWorldPlay(int world);
+}

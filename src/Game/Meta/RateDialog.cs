@@ -1,0 +1,115 @@
+using System.Collections;
+using Twofold.Engine;
+using Twofold.Engine.UI;
+using Twofold.Game.Services;
+using Twofold.Game.Ui;
+
+namespace Twofold.Game.Meta;
+
+/// <summary>The rating prompt: low stars open a feedback mail, high stars the store page; either ends the offers.</summary>
+/// <remarks>The victory flow offers it at most twice per installation (see <see cref="hasRated"/>).</remarks>
+public sealed class RateDialog : SimpleDialog<RateDialog>
+{
+    public const string KeyCountShowRate = "countShowRate";
+    public const string KeyHasRated = "hasrated";
+    public const string KeyRateAppStar = "RateAppStar";
+    /// <summary>Stars at positions below this open the feedback mail.</summary>
+    const int FirstHighStar = 3;
+    const float CloseButtonDelay = 3f, StoreDelay = 0.5f;
+
+    public Button? btnClose;
+    public List<Button> starList = new();
+
+    /// <summary>How many times the victory flow offered the prompt.</summary>
+    public static int countShowRate
+    {
+        get => Prefs.GetInt(KeyCountShowRate);
+        set => Prefs.SetInt(KeyCountShowRate, value);
+    }
+
+    /// <summary>True once the prompt is not to be offered again. Setting false counts one more offer, and the second offer ends them.</summary>
+    public static bool hasRated
+    {
+        get => Prefs.HasKey(KeyHasRated);
+        set
+        {
+            if (value)
+            {
+                Prefs.SetString(KeyHasRated, "");
+                return;
+            }
+            countShowRate += 1;
+            if (countShowRate >= 2) Prefs.SetString(KeyHasRated, "");
+        }
+    }
+
+    public static void SetRateStar(int id) => Prefs.SetInt(KeyRateAppStar, id);
+
+    /// <summary>The star last tapped, or −1.</summary>
+    public static int GetRateStar() => Prefs.GetInt(KeyRateAppStar, -1);
+
+    protected override void Start()
+    {
+        Invoke(nameof(ShowCloseButton), CloseButtonDelay);
+        for (int i = 0; i < starList.Count; i++)
+        {
+            var star = starList[i];
+            if (star == null) continue;
+            var id = star.GetComponent<RateStarId>()?.id ?? i;
+            if (i < FirstHighStar) star.OnClick.AddListener(() => OnLowStar(id));
+            else star.OnClick.AddListener(() => OnHighStar(id));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        btnClose?.OnClick.AddListener(OnBtnCloseClick);
+        SoundController.Instance?.PlayEffect(SoundController.Instance.openDialog);
+    }
+
+    protected override void OnDisable() => btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
+
+    public void ShowCloseButton() => btnClose?.Object.SetActive(true);
+
+    public void OnBtnCloseClick()
+    {
+        Analytics.EventPopupRateNotNow();
+        SoundController.Instance?.PlayEffect(SoundController.Instance.closeDialog);
+        Hide();
+    }
+
+    void OnLowStar(int id)
+    {
+        hasRated = true;
+        SetRateStar(id);
+        var address = GameSetting.main?.feedbackEmail ?? "";
+        if (address.Length > 0) App.OpenUrl("mailto:" + address + "?subject=" + Uri.EscapeDataString("QuilloryFeedback"));
+        Analytics.EventPopupRateNotNow();
+        Hide();
+    }
+
+    void OnHighStar(int id)
+    {
+        hasRated = true;
+        SetRateStar(id);
+        Analytics.EventPopupRateNotNow();
+        OnBtnRateClick(id);
+    }
+
+    public void OnBtnRateClick(int id)
+    {
+        Log.Info("rateID " + id);
+        for (int i = 0; i <= id && i < starList.Count; i++)
+            if (starList[i]?.TargetGraphic is { } g) g.Color = Color.White;
+        StartRoutine(OpenStoreLater());
+    }
+
+    IEnumerator OpenStoreLater()
+    {
+        yield return Wait.Seconds(StoreDelay);
+        // A desktop has no store application, so the store's web page is the one way there; it stays open when that fails.
+        var page = GameSetting.main?.storeWebPage ?? "";
+        if (page.Length > 0 && App.OpenUrl(page + "?id=" + Uri.EscapeDataString(App.PackageIdentifier))) Hide();
+        else Log.Warning("RateDialog: the store page could not be opened");
+    }
+}

@@ -1,0 +1,85 @@
+using Twofold.Engine;
+
+namespace Twofold.Game.Services;
+
+/// <summary>The game's reports of what the player does: static event operations over the one backend in <see cref="main"/>.</summary>
+/// <remarks>The event operations keep a few persisted counters and derive milestone events from them; with no backend they still count.</remarks>
+public abstract class Analytics
+{
+    public const string KeyScreenViewTime = "currentScreenViewTime";
+    public const string KeyScreenViewName = "crrentScreenViewName"; // spelling kept: saved installations use it
+    public const string KeyFrontierAttempts = "currentnumberlevelplayonfisttimes";
+    public const string KeyRateImpressions = "analyticrateimpression";
+    public const string KeyCompletedLevels = "analyticnumbercompletelevel";
+    /// <summary>Milestones are sent every this many, up to <see cref="MilestoneLimit"/>.</summary>
+    const int MilestoneStep = 5, MilestoneLimit = 50;
+
+    public static Analytics? main;
+    public static string whereRateShow = "";
+    /// <summary>Seconds on the current screen in this run.</summary>
+    public static int currentCountCurrentScreenViewTime;
+
+    public abstract void Send(string name);
+    public abstract void Send(string name, string paramName, string value);
+    public abstract void Send(string name, string paramName1, string value1, string paramName2, string value2);
+    public abstract void Send(string name, string paramName1, string value1, string paramName2, string value2, string paramName3, string value3);
+    public abstract void Send(string name, string paramName1, string value1, string paramName2, string value2, string paramName3, string value3, string paramName4, string value4);
+    public abstract void Send(string name, string paramName, long value);
+    public abstract void Send(string name, string paramName1, long value1, string paramName2, string value2);
+    public abstract void Send(string name, string paramName1, string value1, string paramName2, long value2);
+    public abstract void SendTutorialBegin();
+    public abstract void SendTutorialComplete();
+
+    /// <summary>A screen opened; also reports how long the previous one was on screen when the name changes.</summary>
+    public static void EventScreenViewName(string name)
+    {
+        main?.Send("screen_view_" + name);
+        string previous = Prefs.GetString(KeyScreenViewName, "");
+        if (previous == name) return;
+        int seconds = currentCountCurrentScreenViewTime > 0 ? currentCountCurrentScreenViewTime : Prefs.GetInt(KeyScreenViewTime);
+        if (seconds >= 1 && previous.Length > 0) main?.Send("screen_view_time", "screen_name", previous, "sceen_time", seconds);
+        Prefs.SetString(KeyScreenViewName, name);
+        currentCountCurrentScreenViewTime = 0;
+        Prefs.SetInt(KeyScreenViewTime, 0);
+    }
+
+    public static void EventLevelStart(string levelName) => main?.Send("level_start", "level_name", levelName);
+
+    /// <summary>A story level was won; the frontier level also reports its attempts, and every fifth win up to the fiftieth a milestone.</summary>
+    public static void EventLevelEnd(string levelName, int currentLevel, int lastestLevel)
+    {
+        main?.Send("level_end", "level_name", levelName);
+        if (currentLevel == lastestLevel)
+        {
+            main?.Send("level_play_time", "level_name", levelName, "level_number", Prefs.GetInt(KeyFrontierAttempts));
+            Prefs.SetInt(KeyFrontierAttempts, 0);
+        }
+        int wins = Prefs.GetInt(KeyCompletedLevels) + 1;
+        Prefs.SetInt(KeyCompletedLevels, wins);
+        if (IsMilestone(wins)) main?.Send("campaign_complete_level_" + TwoDigits(wins));
+    }
+
+    /// <summary>Counts an attempt at the frontier level (a load or a wrong answer there).</summary>
+    public static void SetEventLevelEnd(int currentLevel, int lastestLevel)
+    {
+        if (currentLevel != lastestLevel) return;
+        int attempts = Prefs.GetInt(KeyFrontierAttempts) + 1;
+        Prefs.SetInt(KeyFrontierAttempts, attempts);
+        Log.Info("SetEventLevelEnd" + attempts);
+    }
+
+    public static void EventPopupRateShow(string where)
+    {
+        int impressions = Prefs.GetInt(KeyRateImpressions) + 1;
+        Prefs.SetInt(KeyRateImpressions, impressions);
+        main?.Send("rate_show", "rate_impression", impressions, "rate_position", where);
+        whereRateShow = where;
+    }
+
+    public static void EventPopupRateNotNow() =>
+        main?.Send("rate_notNow", "rate_impression", Prefs.GetInt(KeyRateImpressions), "rate_position", whereRateShow);
+
+    static bool IsMilestone(int count) => count <= MilestoneLimit && count % MilestoneStep == 0;
+
+    static string TwoDigits(int n) => n < 10 ? "0" + n : n < 100 ? n.ToString() : "99+";
+}

@@ -1,0 +1,31 @@
+using Twofold.Engine;
+
+namespace Twofold.Game.Services;
+
+/// <summary>The build's settings (version, test flag, ad identifiers), loaded with the scene from resources/GameSetting.json.</summary>
+public sealed class GameSetting : Component
+{
+    /// <summary>The value of <see cref="status"/> that marks a test build.</summary>
+    public const string TestStatus = "test";
+
+    /// <summary>The first settings loaded; a later copy leaves it alone.</summary>
+    public static GameSetting? main;
+
+    public string version = "0.0.0";
+    public int versionCode;
+    public string status = "";
+    public BundleAds[] adIds = Array.Empty<BundleAds>();
+    /// <summary>Where the rating prompt sends low ratings (a mailto address).</summary>
+    public string feedbackEmail = "";
+    /// <summary>The store's page for the app, without the id query (the app's package identifier is appended).</summary>
+    public string storeWebPage = "";
+
+    public bool IsTestBuild => status == TestStatus;
+
+    protected override void Awake()
+    {
+        if (main.IsLive()) return;
+        main = this;
+        Log.Info("Init Game Setting");
+    }
+}

@@ -1,0 +1,14 @@
+using Twofold.Engine;
+
+namespace Twofold.Game.Services;
+
+/// <summary>Preference keys shared by several parts of the game.</summary>
+public static class PlayerPrefID
+{
+    /// <summary>Prefix of the bonus mode's per-level state.</summary>
+    public const string LEVEL_STATE = "level_state";
+    public const string CURRENT_UNLOCK_LEVEL = "current_unlock_level";
+    public const string LAST_DAY = "last_day";
+
+    public static int GetCurrentUnlockLevel() => Prefs.GetInt(CURRENT_UNLOCK_LEVEL, 1);
+}

@@ -1,0 +1,41 @@
+using Twofold.Engine;
+using Twofold.Engine.Skeletal;
+
+namespace Twofold.Game.Story;
+
+/// <summary>One branch's tag list of a gameplay object, played in order on the gameplay clock when the driver plays that branch.</summary>
+/// <remarks>When created it claims the tags it lists (their <see cref="GameplayTag.gameAction"/> and order) and the gameplay object on its own object.</remarks>
+public abstract class GameAction : Component
+{
+    public int continueByActionMainID;
+    public bool reloadSpine = true;
+    public string describe = "";
+    public bool reverse;
+    public string idleAnimationName = "";
+    public string canMoveAnimationName = "";
+    public SkeletonAnimation? skeletonAnimation;
+    public List<GameplayTag> gamePlayTags = new();
+    public GameplayObject? gameplayObject;
+
+    protected GameAction(GameplayTrack track) => _track = track;
+
+    readonly GameplayTrack _track;
+
+    /// <summary>The branch this list plays on.</summary>
+    public GameplayTrack track => _track;
+
+    protected override void Awake()
+    {
+        gameplayObject ??= GetComponent<GameplayObject>();
+        CountSerialGamePlayObject();
+        foreach (var tag in gamePlayTags)
+            if (tag.gameAction == null) tag.gameAction = this;
+    }
+
+    /// <summary>Drops empty entries and numbers every tag by its place in the list.</summary>
+    public void CountSerialGamePlayObject()
+    {
+        gamePlayTags.RemoveAll(t => t == null || t.IsDestroyed);
+        for (int i = 0; i < gamePlayTags.Count; i++) gamePlayTags[i].serial = i;
+    }
+}

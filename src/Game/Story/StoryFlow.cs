@@ -1,0 +1,53 @@
+using Twofold.Engine;
+using Twofold.Game.Meta;
+
+namespace Twofold.Game.Story;
+
+/// <summary>The story as the screens see it (<see cref="IStoryFlow"/>): the level manager's state and loads, the driver's retry, the timeline's revive.</summary>
+public sealed class StoryFlow : Component, IStoryFlow
+{
+    static LevelManager? Levels => LevelManager.Instance.IsLive() ? LevelManager.Instance : null;
+    static GameplayManager? Driver => GameplayManager.main.IsLive() ? GameplayManager.main : null;
+    static GameManager? Game => GameManager.Instance;
+
+    public int CurrentWorld => Levels?.currentWorld ?? 0;
+    public int CurrentLevel => Levels?.currentLevel ?? 0;
+    public int CurrentSubLevel => Levels?.currentSubLevel ?? 0;
+    public bool LastAnswerState => Levels?.lastAnswerState ?? false;
+    public bool HasDriver => Driver != null;
+    public int GoldVictory => Game?.goldVictory ?? 0;
+    public int GoldVictoryFinishStory => Game?.goldVictoryFinishStory ?? 0;
+
+    public int LevelPlayCount
+    {
+        get => LevelManager.levelPlayCount;
+        set => LevelManager.levelPlayCount = value;
+    }
+
+    /// <summary>The level's answer picture sets: its data's when it has one, else its driver's.</summary>
+    public int QuestionCount
+    {
+        get
+        {
+            var data = Levels?.levelData;
+            if (data.IsLive()) return data!.optionSprite.Length;
+            return Driver?.optionSprite.Length ?? 0;
+        }
+    }
+
+    /// <summary>The running driver's flag when there is one, else the level data's.</summary>
+    public bool IsLastStory => Driver?.isLastStory ?? (LevelData.main.IsLive() && LevelData.main!.isLastStory);
+
+    public void LoadNextLevel() => Levels?.LoadNextLevel();
+    public void RestartLevel() => Levels?.RestartLevel();
+    public bool LoadSaveGirlNextLevel() => Levels?.LoadSaveGirlNextLevel() ?? false;
+    public void LoadSaveGirlLevel(int worldID, int levelID) => Levels?.LoadSaveGirlLevel(worldID, levelID);
+    public void LoadSaveGirlLevelRestart() => Levels?.LoadSaveGirlLevelRestart();
+    public void DestroyCurrentLevel() => Levels?.DestroyCurrentLevel();
+    public void DecreaseSubLevel() => Levels?.DecreaseSubLevel();
+    public void TryAgain() => Driver?.TryAgain();
+    public void OnRevive() => Game?.OnRevive();
+    public bool CheckAllLevelUnlocked(int world) => Levels?.CheckAllLevelUnlocked(world) ?? false;
+    public EndingRewardItem? GetCurLevelEndingItem() => Levels?.GetCurLevelEndingItem();
+    public void SetLastWorldPlay(int world) => Levels?.SetLastWorldPlay(world);
+}

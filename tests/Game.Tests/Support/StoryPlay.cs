@@ -1,0 +1,75 @@
+using Twofold.Engine;
+using Twofold.Game.Meta;
+using Twofold.Game.Story;
+
+namespace Twofold.Tests.Support;
+
+/// <summary>Playing the story as a player: loading a level, reaching a question, answering it.</summary>
+internal static class StoryPlay
+{
+    /// <summary>Seconds a level may take to reach its next question or its end.</summary>
+    public const float QuestionWait = 40;
+
+    /// <summary>The right answers of each question of World0's levels, as the stories are written.</summary>
+    public static readonly IReadOnlyDictionary<int, int[]> RightAnswers = new Dictionary<int, int[]>
+    {
+        [1] = new[] { 1, 2, 1 },   // the plank, the bread, the wave
+        [2] = new[] { 1, 2, 1 },   // the ladder, the fish treat, climbing down
+    };
+
+    /// <summary>Answers the questions from <paramref name="firstQuestion"/> on, waiting for each, with the answers given in order.</summary>
+    public static void AnswerEach(this GameSession s, int firstQuestion, params int[] answers)
+    {
+        for (int i = 0; i < answers.Length; i++)
+        {
+            s.WaitForQuestion(firstQuestion + i);
+            s.Answer(answers[i]);
+        }
+    }
+
+    /// <summary>Loads the level and answers every question right, up to its victory dialog.</summary>
+    public static void WinLevel(this GameSession s, int level)
+    {
+        s.LoadLevel(level);
+        s.AnswerEach(0, RightAnswers[level]);
+        s.WaitForOutcome();
+    }
+
+    /// <summary>Loads serial level <paramref name="level"/> of world 0 (level 1 is what the game opens by itself).</summary>
+    public static void LoadLevel(this GameSession s, int level)
+    {
+        s.StepUntil(() => s.Levels.currentLevelGO.IsLive(), 2, "the opening level loads");
+        if (s.Levels.currentLevel != level)
+        {
+            s.Levels.LoadSaveGirlLevel(0, level);
+            s.StepUntil(() => s.Levels.currentLevel == level && s.Levels.currentLevelGO.IsLive(), 2, "level " + level + " loads");
+        }
+        s.StepSeconds(0.2f);
+    }
+
+    /// <summary>Waits until question <paramref name="question"/> (from 0) is on the panel and the buttons have grown in.</summary>
+    public static void WaitForQuestion(this GameSession s, int question)
+    {
+        s.StepUntil(() => s.PanelOpen && s.Levels.currentSubLevel == question && !s.Panel.isButtonClick, QuestionWait, "question " + question + " opens");
+        s.StepSeconds(0.6f);
+    }
+
+    /// <summary>Loads the level and answers every question before <paramref name="question"/> right.</summary>
+    public static void ReachQuestion(this GameSession s, int level, int question)
+    {
+        s.LoadLevel(level);
+        for (int q = 0; q < question; q++)
+        {
+            s.WaitForQuestion(q);
+            s.Answer(s.Game.GetCorrectAnswer(0));
+        }
+        s.WaitForQuestion(question);
+    }
+
+    /// <summary>Taps answer button 1, 2 or 3.</summary>
+    public static void Answer(this GameSession s, int answer) => s.Tap("Option" + answer);
+
+    /// <summary>Waits for the end of the level: the victory dialog, the revive dialog or the game-over dialog.</summary>
+    public static void WaitForOutcome(this GameSession s) =>
+        s.StepUntil(() => VictoryDialog.Instance.IsLive() || ReviveDialog.Instance.IsLive() || GameoverDialog.Instance.IsLive(), QuestionWait, "the level ends");
+}

@@ -1,0 +1,168 @@
+namespace Twofold.Tools.SoundGen;
+
+/// <summary>The story levels' effects: geese, water, the bus, the kitten and the park, soft and cartoonish.</summary>
+public static class StoryEffects
+{
+    const int Sr = Synth.SampleRate;
+    const double Tau = 2 * Math.PI;
+
+    public static IReadOnlyList<(string Name, Func<Rng, float[]> Make)> All => new (string, Func<Rng, float[]>)[]
+    {
+        ("honk", Honk), ("splash", Splash), ("thud", Thud), ("busHorn", BusHorn), ("whoosh", Whoosh),
+        ("meow", Meow), ("rustle", Rustle), ("bonk", Bonk), ("whistle", Whistle), ("creak", Creak),
+    };
+
+    /// <summary>A voiced source through a moving formant: what turns a buzz into a honk or a meow.</summary>
+    static float[] Voice(double length, Func<double, double> pitch, Func<double, double> formant, double q, Func<double, double> amp, Rng rng, double breath = 0.05)
+    {
+        int n = Synth.Samples(length);
+        var output = new float[n];
+        var band = Biquad.BandPass(formant(0), q);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double t = (double)i / Sr;
+            double f = pitch(t);
+            phase += Tau * f / Sr;
+            band.SetFrequency(formant(t));
+            double s = Synth.Saw(phase, f, 7000) + rng.Noise() * breath;
+            output[i] = band.Process((float)(s * amp(t)));
+        }
+        Synth.Declick(output, 0.002, 0.02);
+        return output;
+    }
+
+    static float[] Honk(Rng rng)
+    {
+        // Two nasal honks, the second a little lower.
+        float[] One(double f0) => Voice(0.22, t => f0 * (1 - 0.18 * t / 0.22), t => 1100 + 300 * Math.Exp(-t / 0.05), 2.5,
+            t => Synth.Strike(t, 0.012, 0.16), rng);
+        return Synth.Mix((One(340), 0, 1f), (One(310), 0.26, 0.85f));
+    }
+
+    static float[] Splash(Rng rng)
+    {
+        const double length = 0.8;
+        var body = Synth.Noise(length, rng);
+        var band = Biquad.BandPass(2200, 0.9);
+        for (int i = 0; i < body.Length; i++)
+        {
+            double t = (double)i / Sr;
+            band.SetFrequency(600 + 2600 * Math.Exp(-t / 0.18));
+            body[i] = band.Process(body[i]) * (float)Synth.Strike(t, 0.006, 0.2);
+        }
+        var layers = new List<(float[], double, float)> { (body, 0, 1.4f) };
+        // Droplets: small bright blips falling back into the water.
+        for (int k = 0; k < 9; k++)
+        {
+            double f = 900 + rng.Range(0, 1400);
+            var drop = Synth.Sweep(0.06, t => f * (1 + 3 * t), t => Synth.Strike(t, 0.002, 0.02));
+            layers.Add((drop, 0.08 + k * 0.06 + rng.Range(0, 0.04), 0.35f));
+        }
+        return Synth.Mix(layers.ToArray());
+    }
+
+    static float[] Thud(Rng rng)
+    {
+        var knock = Instruments.Woodblock(190, 0.9f);
+        var body = Synth.Sweep(0.3, t => 90 + 60 * Math.Exp(-t / 0.03), t => Synth.Strike(t, 0.002, 0.08));
+        var rattle = Instruments.Woodblock(260, 0.4f);
+        return Synth.Mix((body, 0, 1f), (knock, 0, 0.8f), (rattle, 0.09, 0.5f));
+    }
+
+    static float[] BusHorn(Rng rng)
+    {
+        // "Beep beep": a major third, two short friendly toots.
+        float[] Toot(double length) => Synth.Mix(
+            (Synth.Sweep(length, t => 440, t => Math.Min(1, t / 0.01) * Math.Clamp((length - t) / 0.03, 0, 1), p => Synth.SoftSquare(p, 2.2)), 0, 0.6f),
+            (Synth.Sweep(length, t => 554.37, t => Math.Min(1, t / 0.01) * Math.Clamp((length - t) / 0.03, 0, 1), p => Synth.SoftSquare(p, 2.2)), 0, 0.5f));
+        var mix = Synth.Mix((Toot(0.13), 0, 1f), (Toot(0.22), 0.2, 1f));
+        var lp = new OnePole(2400);
+        for (int i = 0; i < mix.Length; i++) mix[i] = lp.Process(mix[i]);
+        return mix;
+    }
+
+    static float[] Whoosh(Rng rng)
+    {
+        const double length = 0.5;
+        var air = Synth.Noise(length, rng);
+        var band = Biquad.BandPass(800, 1.4);
+        for (int i = 0; i < air.Length; i++)
+        {
+            double t = (double)i / Sr, x = t / length;
+            band.SetFrequency(500 + 2500 * Math.Sin(Math.PI * x));
+            air[i] = band.Process(air[i]) * (float)(Math.Sin(Math.PI * x) * Math.Sin(Math.PI * x));
+        }
+        return Synth.Shape(air, t => 1.6);
+    }
+
+    static float[] Meow(Rng rng)
+    {
+        const double length = 0.62;
+        return Voice(length,
+            t => 560 + 300 * Math.Sin(Math.PI * Math.Min(1, t / 0.4)) - 120 * Math.Max(0, (t - 0.4) / 0.22),
+            t => 1700 - 800 * Math.Min(1, t / length), 3,
+            t => Math.Min(1, t / 0.05) * Math.Clamp((length - t) / 0.18, 0, 1), rng, 0.02);
+    }
+
+    static float[] Rustle(Rng rng)
+    {
+        const double length = 0.9;
+        var leaves = Synth.Noise(length, rng);
+        var hp = Biquad.HighPass(1800);
+        hp.ProcessInPlace(leaves);
+        // Many tiny crackles: the leaves brushing each other.
+        var gate = new float[leaves.Length];
+        for (int k = 0; k < 60; k++)
+        {
+            int at = (int)(rng.Range(0, length - 0.03) * Sr);
+            double g = rng.Range(0.3, 1);
+            for (int i = 0; i < Synth.Samples(0.025) && at + i < gate.Length; i++) gate[at + i] += (float)(g * Math.Exp(-i / (0.006 * Sr)));
+        }
+        for (int i = 0; i < leaves.Length; i++)
+        {
+            double t = (double)i / Sr;
+            leaves[i] *= gate[i] * (float)Math.Sin(Math.PI * t / length) * 1.2f;
+        }
+        return leaves;
+    }
+
+    static float[] Bonk(Rng rng)
+    {
+        var tone = Synth.Sweep(0.25, t => 900 * Math.Exp(-t / 0.06) + 280, t => Synth.Strike(t, 0.001, 0.07));
+        var knock = Instruments.Woodblock(720, 0.8f);
+        var bell = Instruments.Bell(Synth.MidiToHz(96), 0.3f, 0.6);
+        return Synth.Mix((tone, 0, 0.9f), (knock, 0, 0.8f), (bell, 0.05, 0.25f));
+    }
+
+    static float[] Whistle(Rng rng)
+    {
+        const double length = 0.55;
+        var tone = Synth.Sweep(length, t => 1900 + 500 * Math.Min(1, t / 0.12) + 60 * Math.Sin(Tau * 8 * t),
+            t => Math.Min(1, t / 0.02) * Math.Clamp((length - t) / 0.1, 0, 1));
+        var breath = Synth.Noise(length, rng);
+        var band = Biquad.BandPass(2300, 4);
+        band.ProcessInPlace(breath);
+        Synth.Shape(breath, t => Math.Clamp((length - t) / 0.1, 0, 1) * 0.5);
+        return Synth.Mix((tone, 0, 0.55f), (breath, 0, 0.6f));
+    }
+
+    static float[] Creak(Rng rng)
+    {
+        // A wooden creak: a slow scrape of rapid little clicks whose rate bends.
+        const double length = 0.7;
+        int n = Synth.Samples(length);
+        var output = new float[n];
+        var band = Biquad.BandPass(900, 3);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double t = (double)i / Sr;
+            double rate = 70 + 50 * Math.Sin(Math.PI * t / length);
+            phase += rate / Sr;
+            double click = phase % 1 < 0.08 ? 1 : 0;
+            output[i] = band.Process((float)(click * Math.Sin(Math.PI * t / length)));
+        }
+        return Synth.Shape(output, t => 2.5);
+    }
+}
