@@ -58,6 +58,7 @@ public sealed class AudioClip
     {
         // The decoder trusts the header: a block size exponent past 13 loops forever, one below 6 throws mid-play.
         VorbisHeader.Check(name, data);
+        VorbisHeader.CheckPages(name, data);
         try
         {
             using var reader = new NVorbis.VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);

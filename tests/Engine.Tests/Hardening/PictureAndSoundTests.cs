@@ -99,6 +99,49 @@ public class PictureAndSoundTests : TemplateFolderTests
         Assert.Contains("block size", log.AssertOneError("audio/bad"));
     }
 
+    // Damage past the headers used to load quietly and fail (or play noise) at first play.
+    [Theory]
+    [InlineData("a flipped byte in the sound", "damaged")]
+    [InlineData("cut in the middle of a page", "cut short")]
+    [InlineData("cut after a whole page", "cut short")]
+    [InlineData("something after the last page", "not an Ogg page")]
+    public void AnOggDamagedPastItsHeadersIsOneErrorAtLoad(string damage, string says)
+    {
+        var ogg = ShippedOgg();
+        var pages = PageStarts(ogg);
+        byte[] damaged = damage switch
+        {
+            "a flipped byte in the sound" => Flip(ogg, ogg.Length - 10),
+            "cut in the middle of a page" => ogg[..(pages[^1] + 30)],
+            "cut after a whole page" => ogg[..pages[^1]],
+            _ => [.. ogg, .. new byte[64]],
+        };
+        WriteFile("audio/bad.ogg", damaged);
+        using var log = LogCapture.Start();
+        Assert.Null(Host.Engine.Resources.Load<AudioClip>("audio/bad"));
+        Assert.Contains(says, log.AssertOneError("audio/bad"));
+    }
+
+    static byte[] Flip(byte[] data, int at)
+    {
+        var copy = (byte[])data.Clone();
+        copy[at] ^= 0x10;
+        return copy;
+    }
+
+    static List<int> PageStarts(byte[] ogg)
+    {
+        var starts = new List<int>();
+        for (int pos = 0; pos < ogg.Length;)
+        {
+            starts.Add(pos);
+            int segments = ogg[pos + 26], length = 27 + segments;
+            for (int i = 0; i < segments; i++) length += ogg[pos + 27 + i];
+            pos += length;
+        }
+        return starts;
+    }
+
     [Fact]
     public void TheShippedOggUntouchedButReChecksummedStillLoadsAndPlays()
     {
