@@ -12,20 +12,37 @@ internal static partial class FolderSync
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return false;
         try
         {
-            int fd = Open(folder, 0 /* read only */);
+            // Linux names the C library by its soname: plain "libc" finds it only where development files are installed.
+            bool linux = OperatingSystem.IsLinux();
+            int fd = linux ? Linux.Open(folder, 0) : Unix.Open(folder, 0); // read only
             if (fd < 0) return false;
-            try { return Fsync(fd) == 0; }
-            finally { Close(fd); }
+            try { return (linux ? Linux.Fsync(fd) : Unix.Fsync(fd)) == 0; }
+            finally { if (linux) Linux.Close(fd); else Unix.Close(fd); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
+    static partial class Linux
+    {
+        [LibraryImport("libc.so.6", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        internal static partial int Open(string path, int flags);
 
-    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static partial int Fsync(int fd);
+        [LibraryImport("libc.so.6", EntryPoint = "fsync", SetLastError = true)]
+        internal static partial int Fsync(int fd);
 
-    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static partial int Close(int fd);
+        [LibraryImport("libc.so.6", EntryPoint = "close", SetLastError = true)]
+        internal static partial int Close(int fd);
+    }
+
+    static partial class Unix
+    {
+        [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        internal static partial int Open(string path, int flags);
+
+        [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+        internal static partial int Fsync(int fd);
+
+        [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+        internal static partial int Close(int fd);
+    }
 }

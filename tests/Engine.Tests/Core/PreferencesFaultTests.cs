@@ -113,4 +113,13 @@ public class PreferencesFaultTests : IDisposable
         using var again = new PreferencesStore(FilePath);
         Assert.Equal("🍓 Mia", again.GetString("badge"));
     }
+
+    [Fact]
+    public void TheSaveFolderCanBeFlushedToDisk()
+    {
+        // The renames of a save live in its folder; where the system can flush a folder, this must work here too.
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())) return;
+        Assert.True(FolderSync.Flush(_dir));
+        Assert.False(FolderSync.Flush(Path.Combine(_dir, "no such folder")));
+    }
 }
