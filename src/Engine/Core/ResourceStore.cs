@@ -171,7 +171,9 @@ public sealed class ResourceStore
         var file = Locate(kind, path, extensions, reportMissing);
         if (file == null)
         {
-            if (reportMissing) _failed[key] = Stamp(ResolveFile(path, extensions));
+            // Refused and linked-out paths are remembered like damaged files (one error, not one per request);
+            // a quietly missing file is simply looked for again.
+            if (reportMissing || !IsMissing(path, extensions)) _failed[key] = Stamp(ResolveFile(path, extensions));
             return null;
         }
         var asset = load(file);

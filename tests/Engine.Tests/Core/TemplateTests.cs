@@ -170,6 +170,9 @@ public class TemplateTests : TemplateFolderTests
         };
         Assert.Null(loaded);
         Assert.Contains("refused", log.AssertOneError(named));
+        // Asked again, the same answer without a second line.
+        Assert.Null(kind == "template" ? store.LoadTemplate(path) : kind == "text" ? store.LoadText(path) : store.Load<Sprite>(path));
+        Assert.Single(log.Errors);
     }
 
     [Fact]
