@@ -71,8 +71,8 @@ public sealed class ResourceStore
         return file != null && LeadsInside(file) ? file : null;
     }
 
-    /// <summary>The file for a logical path, or null after one logged error (refused, outside resources/, or missing when asked to report it).</summary>
-    internal string? Locate(string kind, string path, string[] extensions, bool reportMissing = true)
+    /// <summary>The file for a logical path; null quietly when it is missing, after one logged error when refused or outside resources/.</summary>
+    internal string? Locate(string kind, string path, string[] extensions)
     {
         if (!IsSafe(path))
         {
@@ -80,11 +80,7 @@ public sealed class ResourceStore
             return null;
         }
         var file = FindCandidate(path, extensions);
-        if (file == null)
-        {
-            if (reportMissing) Log.Error($"{kind} '{path}' not found in {_root}");
-            return null;
-        }
+        if (file == null) return null;
         if (!LeadsInside(file))
         {
             Log.Error($"{kind} '{path}' refused: {System.IO.Path.GetRelativePath(_root, file)} is a link that leads outside resources/");
@@ -128,12 +124,10 @@ public sealed class ResourceStore
     /// logged error naming the file when it is refused or damaged.</summary>
     /// <remarks>Assets are cached. A failure is remembered without logging again until the file changes on disk
     /// (or the cache is cleared); nothing half-loaded is ever kept.</remarks>
-    public object? Load(Type type, string path) => Load(type, path, reportMissing: false);
-
-    internal object? Load(Type type, string path, bool reportMissing)
+    public object? Load(Type type, string path)
     {
-        if (type == typeof(Template)) return LoadTemplate(path, reportMissing);
-        if (type == typeof(TextAsset)) return LoadTextAsset(path, reportMissing);
+        if (type == typeof(Template)) return LoadTemplate(path);
+        if (type == typeof(TextAsset)) return LoadTextAsset(path);
         var key = (type, path);
         if (_cache.TryGetValue(key, out var cached)) return cached;
         LoaderEntry? loader;
@@ -143,7 +137,7 @@ public sealed class ResourceStore
             Log.Error($"no loader for asset type {type.Name} (asked for '{path}')");
             return null;
         }
-        return LoadOnce(key, loader.Extensions, type.Name, reportMissing, file =>
+        return LoadOnce(key, loader.Extensions, type.Name, file =>
         {
             int errors = Log.ErrorCount;
             object? asset;
@@ -160,7 +154,7 @@ public sealed class ResourceStore
     }
 
     /// <summary>Looks up, loads and caches one asset; failures are remembered by the file's stamp, not cached as assets.</summary>
-    object? LoadOnce((Type, string) key, string[] extensions, string kind, bool reportMissing, Func<string, object?> load)
+    object? LoadOnce((Type, string) key, string[] extensions, string kind, Func<string, object?> load)
     {
         var path = key.Item2;
         if (_failed.TryGetValue(key, out var stamp))
@@ -168,12 +162,12 @@ public sealed class ResourceStore
             if (stamp == Stamp(ResolveFile(path, extensions))) return null;
             _failed.Remove(key);
         }
-        var file = Locate(kind, path, extensions, reportMissing);
+        var file = Locate(kind, path, extensions);
         if (file == null)
         {
             // Refused and linked-out paths are remembered like damaged files (one error, not one per request);
-            // a quietly missing file is simply looked for again.
-            if (reportMissing || !IsMissing(path, extensions)) _failed[key] = Stamp(ResolveFile(path, extensions));
+            // a missing file is simply looked for again.
+            if (!IsMissing(path, extensions)) _failed[key] = Stamp(ResolveFile(path, extensions));
             return null;
         }
         var asset = load(file);
@@ -232,11 +226,9 @@ public sealed class ResourceStore
         return result.ToArray();
     }
 
-    public TextAsset? LoadTextAsset(string path) => LoadTextAsset(path, reportMissing: false);
-
     /// <summary>A text file as written (UTF-8); null when it is missing, or after one logged error when it is not UTF-8 text.</summary>
-    internal TextAsset? LoadTextAsset(string path, bool reportMissing) =>
-        (TextAsset?)LoadOnce((typeof(TextAsset), path), new[] { ".json", ".txt" }, "text", reportMissing, file =>
+    public TextAsset? LoadTextAsset(string path) =>
+        (TextAsset?)LoadOnce((typeof(TextAsset), path), new[] { ".json", ".txt" }, "text", file =>
         {
             try { return new TextAsset(System.IO.Path.GetFileNameWithoutExtension(file), new AssetSource(path, file, _realRoot).ReadAllText()); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
@@ -250,14 +242,11 @@ public sealed class ResourceStore
 
     /// <summary>Loads and checks a template; null if it is missing (no error: a level that does not exist yet is
     /// not a fault), or after one logged error naming the file if it is refused or malformed.</summary>
-    public Template? LoadTemplate(string path) => LoadTemplate(path, reportMissing: false);
-
-    /// <param name="reportMissing">False when the caller logs a missing file itself, with where it was named.</param>
-    internal Template? LoadTemplate(string path, bool reportMissing)
+    public Template? LoadTemplate(string path)
     {
         var key = (typeof(Template), path);
         if (_cache.TryGetValue(key, out var cached)) return (Template?)cached;
-        return (Template?)LoadOnce(key, new[] { ".json" }, "template", reportMissing, file =>
+        return (Template?)LoadOnce(key, new[] { ".json" }, "template", file =>
         {
             var template = new Template(path);
             _cache[key] = template; // visible while loading, so templates can refer to each other

@@ -75,7 +75,7 @@ internal static class TemplateLoader
                 template.Root = root;
                 // Template fields load once this tree is complete: a template they name may nest this one.
                 foreach (var (path, pending, where) in ctx.TemplateFields)
-                    pending.Value = ctx.Store.LoadTemplate(path, reportMissing: false) ?? throw MissingTemplate(ctx, where, "template", path);
+                    pending.Value = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, where, "template", path);
             }
             foreach (var (level, message) in ctx.Deferred)
                 if (level == LogLevel.Error) Log.Error(message); else Log.Warning(message);
@@ -151,7 +151,7 @@ internal static class TemplateLoader
         {
             if (nested.ValueKind != JsonValueKind.String) throw ctx.Fail("template must be a path");
             var path = nested.GetString()!;
-            var t = ctx.Store.LoadTemplate(path, reportMissing: false) ?? throw MissingTemplate(ctx, ctx.Where(), "nested template", path);
+            var t = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, ctx.Where(), "nested template", path);
             if (t.Root == null) throw ctx.Fail($"nested template '{path}' contains itself");
             node.Nested = t;
             if (!e.TryGetProperty("name", out _)) { node.Name = t.Root.Name; node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name; }
@@ -360,7 +360,7 @@ internal static class TemplateLoader
         {
             if (e.ValueKind != JsonValueKind.String) throw ctx.Fail($"expected the path of a {type.Name}");
             var path = e.GetString()!;
-            var asset = ctx.Store.Load(type, path, reportMissing: false);
+            var asset = ctx.Store.Load(type, path);
             if (asset == null && ctx.Store.IsMissing(path, ResourceStore.ExtensionsOf(type))) ctx.Deferred.Add((LogLevel.Error, $"{Where(ctx)}: {type.Name} '{path}' not found; left empty"));
             else if (asset == null) ctx.Deferred.Add((LogLevel.Warning, $"{Where(ctx)}: {type.Name} '{path}' did not load (see the error above); left empty"));
             return new ConstantSpec(asset);
