@@ -227,12 +227,15 @@ public sealed class Sprite
     static SKPicture? ReadSvg(string file, byte[] data)
     {
         byte[] clean;
-        try { clean = SvgGuard.Clean(data, out int dropped); if (dropped > 0) Log.Warning($"sprite '{file}': {dropped} reference(s) to outside files or addresses dropped; art draws only itself and embedded pictures"); }
+        int dropped;
+        try { clean = SvgGuard.Clean(data, out dropped); }
         catch (InvalidDataException e)
         {
             Log.Error($"sprite '{file}' refused: {e.Message}");
             return null;
         }
+        if (dropped > 0)
+            Log.Warning($"sprite '{file}': {dropped} reference(s) to outside files or addresses dropped; art draws only itself and embedded pictures");
         var svg = new Svg.Skia.SKSvg();
         using (var stream = new MemoryStream(clean, writable: false)) svg.Load(stream);
         var pic = svg.Picture;
