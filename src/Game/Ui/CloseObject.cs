@@ -6,7 +6,7 @@ namespace Twofold.Game.Ui;
 
 /// <summary>Moves a panel (and every closing panel inside it) out to an edge, or shrinks it, then runs a callback and
 /// destroys or deactivates it as <see cref="closeType"/> says; on game time with the tween system's default curve.</summary>
-public sealed class CloseObject : Component
+public sealed class CloseObject : Component, IShowMoves
 {
     /// <summary>The fraction of the screen to travel (unused by <see cref="ShowType.scale"/>, which shrinks to nothing).</summary>
     public float value;
@@ -37,14 +37,7 @@ public sealed class CloseObject : Component
     public void Close(float time)
     {
         this.time = time;
-        switch (showType)
-        {
-            case ShowType.top: ShowTop(); break;
-            case ShowType.left: ShowLeft(); break;
-            case ShowType.right: ShowRight(); break;
-            case ShowType.bottom: ShowBottom(); break;
-            case ShowType.scale: ShowScale(); break;
-        }
+        this.Run(showType);
     }
 
     public void ShowLeft() => MoveOut(new Vector3(-value * ScreenExtent.Of(Object).X, 0, 0), x: true);

@@ -6,7 +6,7 @@ namespace Twofold.Game.Ui;
 
 /// <summary>Moves a panel in from an edge, or grows it, every time it becomes active; on game time with the tween
 /// system's default curve.</summary>
-public sealed class ShowObject : Component
+public sealed class ShowObject : Component, IShowMoves
 {
     /// <summary>The fraction of the screen to travel, or for <see cref="ShowType.scale"/> the final scale.</summary>
     public float value;
@@ -20,14 +20,7 @@ public sealed class ShowObject : Component
 
     protected override void OnEnable()
     {
-        switch (showType)
-        {
-            case ShowType.top: ShowTop(); break;
-            case ShowType.left: ShowLeft(); break;
-            case ShowType.right: ShowRight(); break;
-            case ShowType.bottom: ShowBottom(); break;
-            case ShowType.scale: ShowScale(); break;
-        }
+        this.Run(showType);
     }
 
     // A panel hidden half-way would otherwise keep its offset and take it for its place the next time it shows.
