@@ -194,7 +194,7 @@ public sealed partial class Checker
             var tapToPlay = root.GetComponentsInChildren<MainMenuLocalize>(includeInactive: true).Select(m => m.tapToPlay).ToHashSet();
             foreach (var label in root.GetComponentsInChildren<Text>(includeInactive: true))
             {
-                if (bubbles.Contains(label)) continue;
+                if (bubbles.Contains(label) || ForDevelopers(label.Object)) continue;
                 CheckLabel(path, label, level, tapToPlay.Contains(label));
             }
         }
@@ -316,6 +316,14 @@ public sealed partial class Checker
 
     // Chinese and Japanese lines may break between any two characters.
     static bool BreaksAnywhere(char c) => c is >= '\u2E80' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    /// <summary>The developer tools (the debug console) speak English to the developer, whatever the player's language.</summary>
+    static bool ForDevelopers(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.Components.Any(c => c.GetType().Namespace == "Twofold.Game.DevTools")) return true;
+        return false;
+    }
 
     static bool HasLetter(string text) => text.Any(char.IsLetter);
 
