@@ -29,6 +29,23 @@ public sealed class LocalizeModel
         return JsonSerializer.Deserialize<LocalizeModel>(text, Options) ?? throw new JsonException("the table is null");
     }
 
+    /// <summary><see cref="Read"/>, with a table that cannot be read logged as <paramref name="failureWarning"/> and answered as none.</summary>
+    /// <param name="failed">Set when the table was there but could not be read (as opposed to missing or empty).</param>
+    public static LocalizeModel? TryRead(string path, string failureWarning, out bool failed)
+    {
+        failed = false;
+        try
+        {
+            return Read(path);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Warning(failureWarning);
+            failed = true;
+            return null;
+        }
+    }
+
     /// <summary>Line <paramref name="index"/> of speaker <paramref name="charID"/> in the language of <paramref name="langCode"/>.</summary>
     /// <exception cref="ArgumentOutOfRangeException">No such speaker or line.</exception>
     public string Line(int charID, int index, string? langCode)

@@ -17,16 +17,8 @@ public sealed class MainMenuLocalize : Component
     protected override void Start()
     {
         langCode = Prefs.GetString(KEY_LANG);
-        try
-        {
-            localizeModel = LocalizeModel.Read(LocalizeModel.PathUI);
-            canUseLocalize = localizeModel != null;
-        }
-        catch (Exception)
-        {
-            Log.Warning("ReadUILolizeError, can't use localize");
-            canUseLocalize = false;
-        }
+        localizeModel = LocalizeModel.TryRead(LocalizeModel.PathUI, "ReadUILolizeError, can't use localize", out _);
+        canUseLocalize = localizeModel != null;
         SetText();
     }
 

@@ -37,16 +37,8 @@ public sealed class TextConversationTranslate : Component
         level = FindObjectOfType<ICurrentLevel>()?.CurrentLevelID ?? 0;
         Log.Warning("localize data level ID " + level);
         langCode = Prefs.GetString(LocalizeModel.KeySystemLanguage);
-        try
-        {
-            localizeModel = LocalizeModel.Read(LocalizeModel.PathLevelPrefix + level.ToString(CultureInfo.InvariantCulture));
-            canUseLocalize = localizeModel != null;
-        }
-        catch (Exception)
-        {
-            Log.Warning("ReadFileError, can't use localize");
-            canUseLocalize = false;
-        }
+        localizeModel = LocalizeModel.TryRead(LocalizeModel.PathLevelPrefix + level.ToString(CultureInfo.InvariantCulture), "ReadFileError, can't use localize", out _);
+        canUseLocalize = localizeModel != null;
     }
 
     protected override void OnEnable()

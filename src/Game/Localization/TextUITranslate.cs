@@ -18,18 +18,9 @@ public sealed class TextUITranslate : Component
     {
         localizeText = GetComponent<Text>();
         langCode = Prefs.GetString(LocalizeModel.KeySystemLanguage);
-        try
-        {
-            localizeModel = LocalizeModel.Read(LocalizeModel.PathUI);
-            canUseLocalize = localizeModel != null;
-        }
-        catch (Exception)
-        {
-            Log.Warning("ReadUILolizeError, can't use localize");
-            canUseLocalize = false;
-            return;
-        }
-        Invoke(nameof(SetTextLocalize), Delay);
+        localizeModel = LocalizeModel.TryRead(LocalizeModel.PathUI, "ReadUILolizeError, can't use localize", out bool failed);
+        canUseLocalize = localizeModel != null;
+        if (!failed) Invoke(nameof(SetTextLocalize), Delay);
     }
 
     public void SetTextLocalize()
