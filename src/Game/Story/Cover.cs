@@ -1,0 +1,35 @@
+using System.Collections;
+using Twofold.Engine;
+
+namespace Twofold.Game.Story;
+
+/// <summary>Covers a spot with an overlay while a gameplay object is hidden: a fresh <see cref="CoverUp"/> each time it hides, shown as long as the hiding tag's life time.</summary>
+/// <remarks>The overlay is made under this object, at its place. With no gameplay object named it watches the one on its own object.</remarks>
+public sealed class Cover : Component
+{
+    public Template? template;
+    public GameplayObject? gameplayObject;
+
+    protected override void Awake()
+    {
+        gameplayObject ??= GetComponent<GameplayObject>();
+        if (template == null || gameplayObject == null)
+        {
+            Log.Error($"{StoryLevelName.Of(Object)}: Cover on '{Object.Path}' needs an overlay template and a gameplay object to watch; it covers nothing");
+            return;
+        }
+        StartRoutine(Watch(gameplayObject, template));
+    }
+
+    IEnumerator Watch(GameplayObject watched, Template overlay)
+    {
+        while (true)
+        {
+            yield return Wait.Until(() => watched.isHiding);
+            var made = overlay.Instantiate(Transform);
+            var cover = made.GetComponent<CoverUp>();
+            if (cover != null && watched.gameplayTagRunning != null) cover.waitime = (float)watched.gameplayTagRunning.lifeTime;
+            yield return Wait.Until(() => !watched.isHiding);
+        }
+    }
+}
