@@ -24,6 +24,8 @@ public sealed class SpeechBubble : Component
     public Transform? speaker;
     /// <summary>Where the tail's tip sits, from the speaker's feet, in the speaker's own units (scaled with the speaker).</summary>
     public Vector2 headOffset = new(0, 6.2f);
+    /// <summary>How far to the right of the tail's tip the panel sits (negative: to the left), world units; clear of what the speaker looks at.</summary>
+    public float panelShift;
     /// <summary>Space around the text, the tail's height and width, the corner radius, world units.</summary>
     public float padding = 0.3f, tailHeight = 0.5f, tailWidth = 0.46f, cornerRadius = 0.32f;
     /// <summary>How close the panel may come to the view's sides, and the highest its top may reach (under the level's top bar).</summary>
@@ -69,7 +71,7 @@ public sealed class SpeechBubble : Component
         float halfView = (Camera.Main?.OrthographicSize ?? 9.6f) * 9f / 16f;
         float half = _size.X / 2;
         float lo = cam.X - halfView + margin + half, hi = cam.X + halfView - margin - half;
-        float centerX = lo <= hi ? Math.Clamp(tip.X, lo, hi) : cam.X;
+        float centerX = lo <= hi ? Math.Clamp(tip.X + panelShift, lo, hi) : cam.X;
         float bottom = tip.Y + tailHeight;
         float centerY = MathF.Min(bottom + _size.Y / 2, cam.Y + maxTop - _size.Y / 2);
         float lean = MathF.Round((tip.X - centerX) / LeanStep) * LeanStep;
