@@ -89,12 +89,15 @@ class Actor:
         tag["positionStart"] = pt(at)
         self._add(branch, tag, until, at, say, sound)
 
-    def move(self, branch, until, to, anim=None, arc=0.0, ease=None, say=None, sound=None, flip=None, once=False, snap=False, start=None):
-        """Goes in a line (with a hop of height arc) to the point given by the time given, from where it stood (or from start)."""
+    def move(self, branch, until, to, anim=None, arc=0.0, ease=None, say=None, sound=None, flip=None, once=False, snap=False, start=None,
+             curve=None):
+        """Goes in a line (with a hop of height arc) to the point given by the time given, from where it stood (or from start).
+        curve: the keys of the progress along the line, in place of an ease."""
         _, here = self._from(branch)
         if start: here = tuple(start)
         path = {"positionStart": pt(here), "positionEnd": pt(to)}
         if ease: path["curveX"] = {"Keys": EASES[ease]}
+        if curve: path["curveX"] = {"Keys": curve}
         if arc: path["curveY"] = {"Keys": [{"Time": 0, "Value": 0}, {"Time": 0.5, "Value": r(arc)}, {"Time": 1, "Value": 0}]}
         if self.skeletal:
             tag = {"type": "TagSpineCanMove", "animationName": anim or "walk"}
@@ -154,6 +157,18 @@ class Actor:
         return node
 
 
+def sawtooth(cycles):
+    """Progress keys that run 0 to 1 again and again, cycles times over a step: a sheet slid by one tile and put back
+    seems to move for ever."""
+    keys, n = [], cycles
+    for k in range(n):
+        t0, t1 = k / n, (k + 1) / n
+        keys.append({"Time": round(t0, 4), "Value": 0, "OutTangent": n})
+        keys.append({"Time": round(t1 - 0.0004, 4), "Value": 1, "InTangent": n})
+    keys.append({"Time": 1, "Value": 0})
+    return keys
+
+
 def packages(said):
     """Lines at step indices as packages: a package skips one step unless it says otherwise, so a line lands on the
     step after the one before it, or the one after that."""
@@ -178,7 +193,7 @@ class DriverLevel:
 
     def cast(self, name, template, at, scale=1.0, head=6.2, flip=False, skin=None, order=None, override=None, shift=0):
         """A cast member nested from resources/cast/ (bones, skins and animations come with it)."""
-        node = {"name": name, "template": template, "position": pt(at)}
+        node = {"name": name, "id": name.lower(), "template": template, "position": pt(at)}
         if scale != 1: node["scale"] = [scale, scale]
         ov = dict(override or {})
         sk = dict(ov.get("SkeletonAnimation", {}))
@@ -191,8 +206,11 @@ class DriverLevel:
         return a
 
     def prop(self, name, at, sprite=None, template=None, order=0, scale=None, head=None, children=None, flip=False, color=None, shift=0):
-        """A picture (or a shared prop nested from resources/props/) that takes part in the story."""
-        if template:
+        """A picture (or a shared prop nested from resources/props/) that takes part in the story; with neither, an
+        invisible marker (what a Cover watches, say)."""
+        if template is None and sprite is None:
+            node = {"name": name, "position": pt(at)}
+        elif template:
             node = {"name": name, "template": template, "position": pt(at)}
         else:
             rend = {"type": "SpriteRenderer", "sprite": sprite, "sortingOrder": order}
@@ -201,6 +219,7 @@ class DriverLevel:
             node = {"name": name, "position": pt(at), "components": [rend]}
         if scale: node["scale"] = [scale, scale]
         if children: node["children"] = children
+        node = dict({"name": name, "id": name.lower()}, **node)
         a = Actor(self, name, node, False, at, head, shift=shift)
         self.children.append(("actor", a))
         return a

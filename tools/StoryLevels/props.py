@@ -23,4 +23,16 @@ write(ROOT + "/props/Splash.json", {"name": "Splash", "components": [
     {"type": "SpriteRenderer", "sprite": "art/world0/level1/splash", "sortingOrder": 15}]})
 write(ROOT + "/props/DizzyStars.json", {"name": "DizzyStars", "components": [
     {"type": "SpriteRenderer", "sprite": "art/world0/level2/dizzy", "sortingOrder": 16}]})
+# Weather. The storm is an overlay a Cover shows while the level's weather marker is hidden: it fades in, stays, and
+# fades out when the sky clears. The rain is a sheet of tiles a level slides down by one tile height, over and over.
+write(ROOT + "/props/StormSky.json", {"name": "StormSky", "components": [
+    {"type": "SpriteRenderer", "sprite": COMMON + "storm_sky", "sortingOrder": -95, "color": "#ffffff00"},
+    {"type": "CoverUp"}]})
+RAIN_TILE = (2.7, 6.4)   # one tile of art/world0/common/rain, world units
+write(ROOT + "/props/RainSheet.json", {"name": "RainSheet", "components": [
+    {"type": "SpriteRenderer", "sprite": COMMON + "rain", "drawMode": "Tiled", "size": [RAIN_TILE[0] * 4, RAIN_TILE[1] * 4], "sortingOrder": 40}]})
+# Fair-weather clouds drifting across the sky for ever.
+write(ROOT + "/props/DriftingClouds.json", {"name": "DriftingClouds", "components": [
+    {"type": "SpriteRenderer", "sprite": COMMON + "clouds", "drawMode": "Tiled", "size": [21.6, 3.0], "sortingOrder": -96},
+    {"type": "MoveEvently", "ratioSpeed": 0.25, "moveLeft": True}]})
 print("props written")

@@ -4,7 +4,11 @@ using Twofold.Engine;
 namespace Twofold.Game.Story;
 
 /// <summary>Covers a spot with an overlay while a gameplay object is hidden: a fresh <see cref="CoverUp"/> each time it hides, shown as long as the hiding tag's life time.</summary>
-/// <remarks>The overlay is made under this object, at its place. With no gameplay object named it watches the one on its own object.</remarks>
+/// <remarks>
+/// The overlay is made under this object, at its place. With no gameplay object named it watches the one on its own object.
+/// An overlay still up when the object comes out of hiding fades out then (a restart shows the object again long before
+/// its hiding would have ended).
+/// </remarks>
 public sealed class Cover : Component
 {
     public Template? template;
@@ -30,6 +34,7 @@ public sealed class Cover : Component
             var cover = made.GetComponent<CoverUp>();
             if (cover != null && watched.gameplayTagRunning != null) cover.waitime = (float)watched.gameplayTagRunning.lifeTime;
             yield return Wait.Until(() => !watched.isHiding);
+            if (cover.IsLive()) cover!.FadeOut();
         }
     }
 }

@@ -5,6 +5,7 @@ using Twofold.Engine.Rendering;
 namespace Twofold.Game.Story;
 
 /// <summary>An overlay that fades in over 0.2 s, stays <see cref="waitime"/> seconds, fades out over 0.2 s and removes itself.</summary>
+/// <remarks>Its stay is counted on the level's clock: while a question holds the scene, the overlay waits with it.</remarks>
 public sealed class CoverUp : Component
 {
     /// <summary>Alpha per second while fading.</summary>
@@ -44,7 +45,7 @@ public sealed class CoverUp : Component
         }
         if (!isDown)
         {
-            waitime -= dt;
+            if (!SceneHeld) waitime -= dt;
             if (waitime < 0) isDown = true;
             return;
         }
@@ -52,6 +53,15 @@ public sealed class CoverUp : Component
         Apply();
         if (color.W <= 0) Destroy(Object);
     }
+
+    /// <summary>Starts fading out now, however long it was to stay.</summary>
+    public void FadeOut()
+    {
+        isUp = false;
+        isDown = true;
+    }
+
+    static bool SceneHeld => GameplayManager.main.IsLive() && GameplayTime.isPause;
 
     void Apply() => renderer!.Color = new Color(color.X, color.Y, color.Z, Math.Clamp(color.W, 0, 1));
 }
