@@ -6,11 +6,14 @@ namespace Twofold.Game.Story;
 /// <summary>Covers a spot with an overlay while a gameplay object is hidden: a fresh <see cref="CoverUp"/> each time it hides, shown as long as the hiding tag's life time.</summary>
 /// <remarks>
 /// The overlay is made under this object, at its place. With no gameplay object named it watches the one on its own object.
-/// An overlay still up when the object comes out of hiding fades out then (a restart shows the object again long before
-/// its hiding would have ended).
+/// An overlay still up when the object comes out of hiding stays at most <see cref="Linger"/> seconds more (a restart shows
+/// the object again long before a long hiding would have ended).
 /// </remarks>
 public sealed class Cover : Component
 {
+    /// <summary>Seconds an overlay may stay once its object is back, as a puff lingers.</summary>
+    public const float Linger = 0.2f;
+
     public Template? template;
     public GameplayObject? gameplayObject;
 
@@ -34,7 +37,7 @@ public sealed class Cover : Component
             var cover = made.GetComponent<CoverUp>();
             if (cover != null && watched.gameplayTagRunning != null) cover.waitime = (float)watched.gameplayTagRunning.lifeTime;
             yield return Wait.Until(() => !watched.isHiding);
-            if (cover.IsLive()) cover!.FadeOut();
+            if (cover.IsLive()) cover!.Linger(Linger);
         }
     }
 }

@@ -54,12 +54,8 @@ public sealed class CoverUp : Component
         if (color.W <= 0) Destroy(Object);
     }
 
-    /// <summary>Starts fading out now, however long it was to stay.</summary>
-    public void FadeOut()
-    {
-        isUp = false;
-        isDown = true;
-    }
+    /// <summary>Stays at most <paramref name="seconds"/> more (after fading in), however long it was to stay.</summary>
+    public void Linger(float seconds) => waitime = Math.Min(waitime, seconds);
 
     static bool SceneHeld => GameplayManager.main.IsLive() && GameplayTime.isPause;
 
