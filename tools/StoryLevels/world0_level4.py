@@ -213,7 +213,7 @@ rest("wrong2", flying, floor_papers, door_open)
 mia.at("wrong3", MIA_Q3)
 mia.still("wrong3", 0.5, anim="idle")
 mia.still("wrong3", 2.6, anim="juggle", say="Watch me juggle!")
-mia.still("wrong3", END, anim="surprised", once=True, say="Oops!")
+mia.still("wrong3", END, anim="surprised", once=True)
 J = MIA_Q3[0]
 lo, hi = Y + 2.5, Y + 4.6
 for i, ball in enumerate(balls):
