@@ -1,6 +1,7 @@
 """Mia, the heroine: writes resources/skeletons/heroine/. Run: python3 heroine.py <resources folder>"""
 import math
 import sys
+from biped import star, spiral
 from rig import Rig, capsule, svg_doc, OUT, SW
 
 SKIN, SKIN_SH, SKIN_HI = "#ffdcc6", "#f3b89f", "#fff1e8"
@@ -125,28 +126,11 @@ r.picture("default", "eyes", "eyes_cry", "eyes_cry", f'''
 <path d="M 116 26 L 82 38 L 116 50" fill="none" {S} stroke-width="7"/>
 ''', EYES_W, EYES_H, "head", at=EYES_AT)
 
-def spiral(cx, cy, rad, turns=2.2, sw=5):
-    pts = []
-    for i in range(41):
-        t = i / 40
-        a = t * turns * 2 * math.pi
-        pts.append("%.1f %.1f" % (cx + rad * t * math.cos(a), cy + rad * t * math.sin(a)))
-    return f'<path d="M {" L ".join(pts)}" fill="none" {S} stroke-width="{sw}"/>'
-
-
 r.picture("default", "eyes", "eyes_dizzy", "eyes_dizzy",
           f'<ellipse cx="36" cy="36" rx="19" ry="25" fill="#ffffff" stroke="{OUT}" stroke-width="5"/>'
           f'<ellipse cx="98" cy="36" rx="19" ry="25" fill="#ffffff" stroke="{OUT}" stroke-width="5"/>'
           + spiral(36, 37, 15) + spiral(98, 37, 15), EYES_W, EYES_H, "head", at=EYES_AT)
 
-
-def star(x, y, rad, fill, sw=4):
-    pts = []
-    for i in range(10):
-        a = math.radians(-90 + 36 * i)
-        rr = rad if i % 2 == 0 else rad * 0.45
-        pts.append("%.1f %.1f" % (x + rr * math.cos(a), y + rr * math.sin(a)))
-    return f'<path d="M {" L ".join(pts)} Z" fill="{fill}" {S} stroke-width="{sw}"/>'
 
 
 # Stars circling the head: two pictures shown in turn, so they seem to go round.
@@ -761,19 +745,9 @@ r.animations["umbrella"] = {
     },
     "slots": {"eyes": blink, "mouth": att((0, "mouth_smile"))},
 }
-T = 0.8
 r.animations["umbrella_walk"] = {
-    "bones": {
-        "hip": mv((0, 0, -2), (T * 0.25, 0, 6), (T * 0.5, 0, -2), (T * 0.75, 0, 6), (T, 0, -2)),
-        "torso": rot((0, -2), (T * 0.5, 2), (T, -2)),
-        "head": rot((0, 2), (T * 0.5, -2), (T, 2)),
-        "ponytail": rot((0, 6), (T * 0.25, -6), (T * 0.5, 6), (T * 0.75, -6), (T, 6)),
-        "b_leg_target": mv((0, 0, 0), (T * 0.25, 2, 30), (T * 0.5, 0, 0), (T, 0, 0)),
-        "f_leg_target": mv((0, 0, 0), (T * 0.5, 0, 0), (T * 0.75, -2, 30), (T, 0, 0)),
-        "b_hand_target": mv((0, 14, 10), (T * 0.5, -14, 4), (T, 14, 10)),
-        "f_hand_target": mv(hand("f", 0, *UH), hand("f", T, *UH)),
-    },
-    "slots": {"eyes": att((0, "eyes_open"), (0.55, "eyes_closed"), (0.63, "eyes_open")), "mouth": att((0, "mouth_smile"))},
+    "bones": dict(r.animations["walk"]["bones"], f_hand_target=mv(hand("f", 0, *UH), hand("f", 0.8, *UH))),
+    "slots": {"eyes": r.animations["walk"]["slots"]["eyes"], "mouth": att((0, "mouth_smile"))},
 }
 
 # shiver: soaked and cold, hands clutched at the chest, trembling
