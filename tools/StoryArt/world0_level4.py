@@ -36,7 +36,11 @@ boards = "".join('<rect x="%d" y="%d" width="%d" height="34" rx="6" fill="%s"/>'
                  for row in range(7) for x in range(0, 1200, 300))
 floor = svg(1080, 880, '''<rect x="0" y="0" width="1080" height="880" fill="%s"/>%s
 <rect x="0" y="290" width="1080" height="590" fill="#e9b98f"/>
-<ellipse cx="540" cy="150" rx="420" ry="60" fill="%s" opacity="0.5"/>''' % (WOOD, boards, LILAC_HI))
+<ellipse cx="540" cy="150" rx="420" ry="60" fill="%s" opacity="0.5"/>
+<rect x="120" y="380" width="840" height="360" rx="60" fill="%s"/><rect x="150" y="410" width="780" height="300" rx="44" fill="none" stroke="%s" stroke-width="14" stroke-dasharray="28 18"/>
+<circle cx="540" cy="560" r="90" fill="%s"/><circle cx="540" cy="560" r="50" fill="%s"/>
+%s''' % (WOOD, boards, LILAC_HI, LILAC_HI, "#c9b6ea", "#cdbdee", BUTTER_HI,
+         "".join('<rect x="%d" y="760" width="160" height="16" rx="8" fill="#f0c49c"/>' % x for x in (60, 340, 620, 900))))
 write(ROOT, D + "lobby_floor.svg", floor)
 
 door = svg(240, 420, '''<rect x="10" y="10" width="220" height="410" rx="16" fill="%s" %s/>
