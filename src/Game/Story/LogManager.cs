@@ -1,5 +1,6 @@
 using Twofold.Engine;
 using Twofold.Engine.Rendering;
+using Twofold.Engine.Typography;
 
 namespace Twofold.Game.Story;
 
@@ -42,6 +43,16 @@ public sealed class LogManager : Component
             Log.Error($"{StoryLevelName.Of(Object)}: LogManager on '{Object.Path}' has lines but no label to show them");
         foreach (var (action, packages) in Branches()) Attach(action, packages);
         InitLocalize();
+        PrepareLines();
+    }
+
+    // Shaping a line takes a while: done as the level is made, a line costs nothing when it pops up mid-scene.
+    void PrepareLines()
+    {
+        if (textMesh == null) return;
+        foreach (var (_, packages) in Branches())
+            foreach (var p in packages)
+                if (p.log.Length > 0) TextRasterizer.Shared.Layout(p.AlignText(p.log), textMesh.Style);
     }
 
     /// <summary>Each line becomes its translation in the current language, where the level text table has one.</summary>
