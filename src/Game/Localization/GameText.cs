@@ -52,7 +52,8 @@ public static class GameText
         var json = Resources.LoadText(path);
         if (json == null)
         {
-            Log.Error("Text table '" + path + "' is missing: its texts stay in English");
+            // The game runs without its tables (in English); a damaged one is the error.
+            Log.Warning("Text table '" + path + "' is missing: its texts stay in English");
             return;
         }
         var table = Localize.Parse(json, out var problem);

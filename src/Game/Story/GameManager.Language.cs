@@ -10,6 +10,8 @@ public sealed partial class GameManager : IMenuStartListener
     public static int lastestLangeuage { get => GameText.lastestLangeuage; set => GameText.lastestLangeuage = value; }
     public static List<LanguagesLog> levelLanguagesLogs => GameText.levelLanguagesLogs;
     public static List<LanguagesLog> UILanguagesLogs => GameText.UILanguagesLogs;
+    public static string fileNameUILocalize { get => GameText.fileNameUILocalize; set => GameText.fileNameUILocalize = value; }
+    public static string fileNameLevelLocalize { get => GameText.fileNameLevelLocalize; set => GameText.fileNameLevelLocalize = value; }
 
     public static void InitLevelLocalize() => GameText.InitLevelLocalize();
     public static void InitUILocalize() => GameText.InitUILocalize();

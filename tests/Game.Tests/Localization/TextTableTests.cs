@@ -98,14 +98,15 @@ public class TextTableTests
     }
 
     [Fact]
-    public void AMissingTableIsOneErrorAndAnEmptyList()
+    public void AMissingTableIsOneWarningAndAnEmptyList()
     {
         using var fixture = new TextTableFixture();
         using var log = LogCapture.Start();
 
         GameText.InitLevelLocalize();
 
-        log.AssertOneError("Localize/LevelLocalize", "missing");
+        log.AssertNoErrors();
+        log.AssertOneWarning("Localize/LevelLocalize", "missing");
         Assert.Empty(GameText.levelLanguagesLogs);
         Assert.Equal("", GameText.GetLevelLocalize("Play"));
     }
