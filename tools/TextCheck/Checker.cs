@@ -81,6 +81,7 @@ public sealed partial class Checker
                     _report.Problem($"{where}: {LanguagesLog.ColumnNames[l]} \"{text}\" is also the text of \"{other}\", so a change of language cannot tell them apart");
                 columns[l].TryAdd(text, row.base_en);
                 CheckGlyphs(where + " " + LanguagesLog.ColumnNames[l], text, GameText.CodeOf(l));
+                if (path == LevelTable && l is 1 or 2 or 6) CheckBubbleBreaks(where + " " + LanguagesLog.ColumnNames[l], text);
             }
         }
         _report.Rows += rows.Count;
@@ -136,6 +137,24 @@ public sealed partial class Checker
                 .Select(r => $"U+{r.Value:X4} '{r}'").Distinct();
             _report.Problem($"{where}: no glyph for {string.Join(", ", missing)} (run tools/FontSubset/subset-fonts.sh)");
             return;
+        }
+    }
+
+    // Characters a Chinese or Japanese line must not begin with: closing punctuation, small kana, the long-vowel mark.
+    const string NoLineStart = "、。，．・：；！？!?,.:;)）」』】〕〉》…‥ーっゃゅょぁぃぅぇぉゎッャュョァィゥェォヮヵヶ々ゝゞヽヾ";
+
+    /// <summary>A speech-bubble line in Chinese or Japanese, broken by characters as the bubble breaks it, must not start a line
+    /// with punctuation or a small kana, nor break inside a Latin word (the cast's names).</summary>
+    void CheckBubbleBreaks(string where, string text)
+    {
+        var lines = Twofold.Game.Story.LogPackage.Align(text, byCharacter: text.Any(BreaksAnywhere)).Split('\n');
+        for (int i = 1; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            if (NoLineStart.Contains(lines[i][0]))
+                _report.Problem($"{where}: the bubble breaks it as \"{string.Join(" / ", lines)}\", a line starting with '{lines[i][0]}'");
+            else if (char.IsAsciiLetter(lines[i][0]) && lines[i - 1].Length > 0 && char.IsAsciiLetter(lines[i - 1][^1]))
+                _report.Problem($"{where}: the bubble breaks it as \"{string.Join(" / ", lines)}\", inside a Latin word (a name?)");
         }
     }
 

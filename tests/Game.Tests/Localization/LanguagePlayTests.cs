@@ -35,6 +35,23 @@ public class LanguagePlayTests
         Assert.Equal(title, Shown("Title"));
     }
 
+    [Theory]
+    [InlineData(LanguageKey.zh, "今天\n阳光真好！")]
+    [InlineData(LanguageKey.jp, "いい\nお天気！")]
+    [InlineData(LanguageKey.ru, "Какой\nсолнечный\nденёк!")]
+    [InlineData(LanguageKey.indi, "कितनी\nसुहानी धूप है!")]
+    public void ASpeechBubbleSpeaksTheStoredLanguage(LanguageKey language, string shown)
+    {
+        using var game = new GameSession(language: language);
+        game.LoadLevel(3);
+        var mia = game.Levels.currentLevelGO!.Transform.Find("Mia")!.Object;
+        var bubble = mia.GetComponentInChildren<SpeechBubble>(includeInactive: true)!;
+
+        game.StepUntil(() => bubble.Object.ActiveInHierarchy && bubble.Label!.Text.Length > 0, 6, "Mia's first line shows");
+
+        Assert.Equal(shown, bubble.Label!.Text);
+    }
+
     [Fact]
     public void TheChosenLanguageIsStillThereAfterARestart()
     {
