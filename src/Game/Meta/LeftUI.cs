@@ -27,6 +27,9 @@ public sealed class LeftUI : SingletonMono<LeftUI>
 
     Routine? _count;
 
+    /// <summary>The number the bar shows now (a count's number while one runs).</summary>
+    public int Shown { get; private set; }
+
     protected override void Start()
     {
         MenuManager.SetCanvasLayer(GetComponent<Canvas>(), MenuManager.LayerTopUI, SortingOrder);
@@ -47,6 +50,7 @@ public sealed class LeftUI : SingletonMono<LeftUI>
 
     public void UpdateUICoin(int coin)
     {
+        Shown = coin;
         if (GoldTxt != null) GoldTxt.Value = coin.ToString();
     }
 
