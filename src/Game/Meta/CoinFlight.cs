@@ -29,6 +29,8 @@ public sealed class CoinFlight : Component
     public float stagger = 0.05f;
     /// <summary>Sparkles where the coins set off and where they land (each with a <see cref="ParticlesOverUi"/>).</summary>
     public ParticleEmitter? launch, landing;
+    /// <summary>Plays as the coins set off when its object is shown (the confetti of a story's end).</summary>
+    public ParticleEmitter? celebrate;
 
     int _flight;
     bool _pending;
@@ -65,6 +67,7 @@ public sealed class CoinFlight : Component
             yield break;
         }
         Burst(launch, from);
+        if (celebrate != null && celebrate.Object.ActiveInHierarchy) celebrate.Play();
         var random = new Random(flight * 7919);
         for (int i = 0; i < coins; i++) Launch(start, end, i, random, bar);
         yield return Wait.Seconds(scatterTime + flyTime);
