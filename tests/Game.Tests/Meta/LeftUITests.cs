@@ -61,14 +61,21 @@ public class LeftUITests
         Assert.InRange(seen.Count, 50, 51);
     }
 
-    [Fact]
-    public void TheBarKeepsTheCountsNumberWhenItIsEnabledAgainDuringACount()
+    /// <summary>The bar half a second into counting up a payout of 200 from 0.</summary>
+    static LeftUI Counting(GameSession s)
     {
-        using var s = new GameSession();
         var bar = ShownBar(s);
         CurrencySystem.AddCurrency("win_level", CurrencyType.GOLD, 200);
         bar.AddCoin(0, 200, bar.UpdateGold, (int)CurrencyType.GOLD);
         s.StepSeconds(0.5f);
+        return bar;
+    }
+
+    [Fact]
+    public void TheBarKeepsTheCountsNumberWhenItIsEnabledAgainDuringACount()
+    {
+        using var s = new GameSession();
+        var bar = Counting(s);
         string counting = bar.GoldTxt!.Value;
         Assert.NotEqual("200", counting);
         bar.Enabled = false;
@@ -82,10 +89,7 @@ public class LeftUITests
     public void ABarHiddenDuringACountShowsTheBalanceWhenItComesBack()
     {
         using var s = new GameSession();
-        var bar = ShownBar(s);
-        CurrencySystem.AddCurrency("win_level", CurrencyType.GOLD, 200);
-        bar.AddCoin(0, 200, bar.UpdateGold, (int)CurrencyType.GOLD);
-        s.StepSeconds(0.5f);
+        var bar = Counting(s);
         bar.SetVisible(false);
         s.Step();
         bar.SetVisible(true);
