@@ -215,6 +215,14 @@ public sealed class TourRunner
                 Raylib.SetWindowSize((int)step.From.X, (int)step.From.Y);
                 Frames(2);
                 break;
+            case TourStepKind.WaitFor:
+            {
+                // Scripts that play a level wait for what it leads to rather than count its frames.
+                int frames = 0;
+                while (_engine.Find(step.Name!) == null && frames++ < step.Frames && !Raylib.WindowShouldClose()) Frame();
+                if (_engine.Find(step.Name!) == null) Log.Error($"tour: '{step.Name}' did not appear within {step.Frames} frames");
+                break;
+            }
         }
     }
 

@@ -48,6 +48,20 @@ public sealed class RateDialog : SimpleDialog<RateDialog>
     /// <summary>The star last tapped, or −1.</summary>
     public static int GetRateStar() => Prefs.GetInt(KeyRateAppStar, -1);
 
+    /// <summary>After the first offer, the prompt comes every this many victories.</summary>
+    public const int RatePeriodAfterFirst = 5;
+
+    /// <summary>Whether a victory counted as <paramref name="levelPlayCount"/> falls on the prompt's period: every
+    /// <paramref name="valueRateShow"/> victories until the first offer, then every five; never once rated or with three stars or more.</summary>
+    /// <remarks>A rating interval below 1 means no offers, rather than a division by zero.</remarks>
+    public static bool OfferDue(int levelPlayCount, int valueRateShow)
+    {
+        int c = countShowRate;
+        int count = c == 0 ? levelPlayCount + 1 : levelPlayCount + 1 - valueRateShow;
+        int period = c == 0 ? valueRateShow : RatePeriodAfterFirst;
+        return period >= 1 && count % period == 0 && !hasRated && GetRateStar() <= 2;
+    }
+
     protected override void Start()
     {
         Invoke(nameof(ShowCloseButton), CloseButtonDelay);

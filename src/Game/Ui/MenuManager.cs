@@ -235,6 +235,12 @@ public sealed class MenuManager : Component
         var input = GameEngine.Current?.Input;
         if (input == null || !input.BackPressed || input.BackConsumed) return;
         input.BackConsumed = true;
+        // The message panel is drawn above every screen of the stack, so it hears the key first.
+        if (notificationOnTop is { ActiveInHierarchy: true } && notificationOnTop.GetComponent<IBackKeyPanel>() is { } panel)
+        {
+            panel.OnBackPressed();
+            return;
+        }
         if (dialogs.Count == 0)
         {
             TopMenu?.OnBackPressed();

@@ -21,6 +21,8 @@ public class ResultDialogTests
         Assert.Equal(50, CurrencySystem.GetCurrency(CurrencyType.GOLD));
         Assert.Equal("50", Label(s, "Coins"));
         Assert.Equal("200", Label(s, "CoinsX4"));
+        // The bar counts up as the coins land.
+        s.StepSeconds(3.5f);
         Assert.Equal("50", Label(s, "Gold"));
         Assert.True(LeftUI.Instance!.Object.ActiveSelf);
         Assert.True(s.Engine.Find("StillContinue") != null);

@@ -50,10 +50,12 @@ internal sealed class GameSession : IDisposable
     public bool PanelOpen => Panel.Object.ActiveSelf;
 
     /// <summary>Closes the game as closing the window does (quit, then shut down) and launches it again on the same saves.</summary>
-    public HeadlessHost Restart()
+    /// <param name="whileClosed">Runs between the two, with the save folder as the game left it (a test that damages the save).</param>
+    public HeadlessHost Restart(Action<string>? whileClosed = null)
     {
         Host.Engine.Quit();
         Host.Dispose();
+        whileClosed?.Invoke(SaveFolder);
         Host = Start();
         return Host;
     }
