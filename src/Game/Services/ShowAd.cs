@@ -40,4 +40,16 @@ public abstract class ShowAd : Component
         onClose?.Invoke();
         return false;
     }
+
+    // Analytics of what the networks report; the wrappers call these from their notifications.
+    public static void OnInterstitialLoaded() => Analytics.EventAdInterLoad(whereLoadInter, true);
+    public static void OnInterstitialFailToLoad() => Analytics.EventAdInterLoad(whereLoadInter, false);
+    public static void OnInterstitialOpen() => Analytics.EventAdInterShow(whereInter);
+    public static void OnInterstitialClose() { }
+    public static void OnVideoRewardOpen() => Analytics.EventAdVideoShow(whereVideo);
+    public static void OnVideoRewardRewarded() => Analytics.EventAdVideoRewarded(whereVideo, typeVideo);
+    public static void OnVideoRewardClose() { }
+    public static void OnVideoRewardLoaded() { }
+    public static void OnVideoRewardFailToLoad() { }
+    public static void OnVideoRewardStartLoad() { }
 }
