@@ -71,6 +71,12 @@ public sealed class RateDialog : SimpleDialog<RateDialog>
 
     public void ShowCloseButton() => btnClose?.Object.SetActive(true);
 
+    /// <summary>The back key says "not now", once the close button is there to say it.</summary>
+    public override void OnBackPressed()
+    {
+        if (btnClose != null && btnClose.Object.ActiveSelf) OnBtnCloseClick();
+    }
+
     public void OnBtnCloseClick()
     {
         Analytics.EventPopupRateNotNow();

@@ -11,6 +11,9 @@ public abstract class ShowAd : Component
     /// <summary>Placement and reward type of the last rewarded-video request.</summary>
     public static string whereVideo = "", typeVideo = "";
     public static string whereLoadInter = "home";
+    /// <summary>Runs when a rewarded video was asked for online while none is ready yet but a network is configured (the
+    /// screens show their waiting dialog); the asking screen's callbacks are handled as for no video.</summary>
+    public static Action? onVideoNotReady;
 
     public abstract bool ShowInterstitial(Action? onClose);
     public abstract bool ShowRewardVideo(Action? onVideoRewarded, Action? onVideoDidNotReward, Action? onClose);
@@ -36,8 +39,9 @@ public abstract class ShowAd : Component
         }
         whereVideo = where;
         typeVideo = rewardType;
-        if (main.IsLive()) return main!.ShowRewardVideo(onVideoRewarded, onVideoDidNotReward, onClose);
-        onClose?.Invoke();
+        if (main.IsLive() && main!.ShowRewardVideo(onVideoRewarded, onVideoDidNotReward, onClose)) return true;
+        if (!main.IsLive()) onClose?.Invoke();
+        if (GameSetting.main?.adIds.Length > 0) onVideoNotReady?.Invoke();
         return false;
     }
 

@@ -44,6 +44,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         Time.TargetFrameRate = 60;
         if (GameSetting.main?.IsTestBuild == true) LevelManager.LastestLevel = totalMap;
         NoInternetDialog.template = noInternetDialogTemplate;
+        ShowAd.onVideoNotReady = LoadingAdsDialog.Show;
     }
 
     protected override void Start() => Analytics.main = new FirebaseManager(new RemoteConfigManager());
