@@ -28,6 +28,8 @@ public sealed class GameSetting : Component
     public string remoteConfigService = PlatformServices.LocalName;
     /// <summary>Push messaging (<see cref="PlatformServices.LogName"/>: the subscription is only logged).</summary>
     public string messagingService = PlatformServices.LogName;
+    /// <summary>The tap code (decimal digits) of the hidden button that opens the developer tools.</summary>
+    public string debugConsolePass = "";
 
     public bool IsTestBuild => status == TestStatus;
 
