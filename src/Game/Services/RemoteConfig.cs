@@ -20,15 +20,24 @@ public abstract class RemoteConfig
     public bool GetBoolValue(string key) => Service.GetValue(key).BooleanValue;
     public double GetDoubleValue(string key) => Service.GetValue(key).DoubleValue;
 
+    bool _defaultsHanded;
+
     /// <summary>Fills the defaults and hands them to the service, before its fetch.</summary>
     public void HandleInitDefaults()
     {
         InitDefaults();
         Service.SetDefaults(defaults);
+        _defaultsHanded = true;
     }
 
     /// <summary>Copies the service's values into the game; once per launch.</summary>
-    public void HandleLoaded() => Loaded();
+    /// <remarks>A hand-over that comes before the start-up gave the service its defaults (the splash ended first, or the
+    /// service never started) gives them now, so the game gets the defaults rather than zeros.</remarks>
+    public void HandleLoaded()
+    {
+        if (!_defaultsHanded) HandleInitDefaults();
+        Loaded();
+    }
 
     static IRemoteConfigService Service => PlatformServices.RemoteConfig;
 }

@@ -17,8 +17,7 @@ public class VictoryFlowTests
     {
         using var s = new GameSession(beforeScene: h => RemoteValues.Write(h, "{ \"first_time_show_inter\": " + firstTimeShowInter + " }"));
         var ads = PayingAds.Install(s);
-        s.Step(); // the analytics backend (and its hand-over flag) is made before the first frame
-        s.StepUntil(() => FirebaseManager.loaded, 3, "the remote values are handed over");
+        s.WaitForRemoteValues();
         Assert.Equal(firstTimeShowInter, GameManager.firstTimeShowInter);
         s.WinLevel(1);
         Assert.True(VictoryDialog.Instance.IsLive());
