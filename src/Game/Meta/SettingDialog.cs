@@ -60,11 +60,18 @@ public sealed class SettingDialog : SimpleDialog<SettingDialog>
         btnLanguage?.OnClick.RemoveListener(OnBtnLanguageClick);
     }
 
-    /// <summary>Closing asks for an interstitial first; the dialog goes when it is over (at once when none is shown).</summary>
+    /// <summary>Closing asks for an interstitial first; when it is over the dialog plays its close animation (a
+    /// <see cref="CloseObject"/> on it) and goes, or goes at once without one.</summary>
     public void OnBtnCloseClick()
     {
         SoundController.Instance?.PlayEffect(SoundController.Instance.closeDialog);
-        ShowAd.Interstitial(Hide, "popup_setting_close");
+        ShowAd.Interstitial(CloseAnimated, "popup_setting_close");
+    }
+
+    void CloseAnimated()
+    {
+        if (GetComponent<CloseObject>() is { } closing) closing.Close(Hide);
+        else Hide();
     }
 
     public void OnBtnRateClick()
