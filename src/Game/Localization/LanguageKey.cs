@@ -1,8 +1,7 @@
 namespace Twofold.Game.Localization;
 
-/// <summary>The twelve interface languages, by the number the preferences store keeps ("language").</summary>
-/// <remarks><see cref="fr"/> is the last member, not where a reader might look for it; <see cref="zh"/> is simplified and
-/// <see cref="cht"/> traditional Chinese; <see cref="indi"/> is Hindi.</remarks>
+/// <summary>The twelve interface languages; the number is what the save and the text tables' columns go by.</summary>
+/// <remarks><c>fr</c> is last (11); <c>zh</c> is simplified and <c>cht</c> traditional Chinese; <c>indi</c> is Hindi.</remarks>
 public enum LanguageKey
 {
     en = 0,
