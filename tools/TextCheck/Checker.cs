@@ -168,7 +168,8 @@ public sealed partial class Checker
             var top = rel.Contains('/') ? rel[..rel.IndexOf('/')] : "";
             if (NotShown.Contains(top) || rel.EndsWith(".sprite.json", StringComparison.Ordinal)) continue;
             var path = rel[..^".json".Length];
-            if (NestingOnly.Contains(path) || !LooksLikeTemplate(file)) continue;
+            // House ads stand for an ad network's creatives, which come in their own words, not the game's tables.
+            if (NestingOnly.Contains(path) || path.StartsWith("screens/ads/", StringComparison.Ordinal) || !LooksLikeTemplate(file)) continue;
             yield return path;
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Twofold.Engine;
 
 namespace Twofold.Game.Localization;
@@ -16,7 +17,14 @@ public sealed class GameLanguageManager : Component
         if (Prefs.HasKey(KEY_LANG)) return;
         Prefs.SetString(KEY_LANG, "en");
         if (followSystemLanguage) ChangeLanguageBaseOnSystem();
-        Invoke(nameof(ShowLanguageDialog), DialogDelay);
+        StartRoutine(ShowLanguageDialogSoon());
+    }
+
+    // Real time: the dialog that is already open holds the story's clock still.
+    IEnumerator ShowLanguageDialogSoon()
+    {
+        yield return Wait.RealSeconds(DialogDelay);
+        ShowLanguageDialog();
     }
 
     public void ShowLanguageDialog() => LanguageDialog.Show();

@@ -35,7 +35,30 @@ public sealed class LanguageDialog : SimpleDialog<LanguageDialog>
         MarkSelection();
     }
 
-    protected override void OnDisable() => btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
+    protected override void OnDisable()
+    {
+        btnClose?.OnClick.RemoveListener(OnBtnCloseClick);
+        ReleaseStory();
+    }
+
+    // The story holds still while the player chooses (a first start opens this over a level that has begun). Checked
+    // every frame: the settings, which open this dialog, let their own hold go when they close. Not before a menu is
+    // under the dialog: the level's display must come up, or the back key has no screen to reach this dialog through.
+    float _heldTimeScale = -1;
+
+    protected override void Update()
+    {
+        if (Time.TimeScale <= 0 || MenuManager.Instance?.TopMenu == null) return;
+        _heldTimeScale = Time.TimeScale;
+        Time.TimeScale = 0;
+    }
+
+    void ReleaseStory()
+    {
+        if (_heldTimeScale < 0) return;
+        Time.TimeScale = _heldTimeScale;
+        _heldTimeScale = -1;
+    }
 
     public override void OnBackPressed() => OnBtnCloseClick();
 

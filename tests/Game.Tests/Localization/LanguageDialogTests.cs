@@ -15,6 +15,17 @@ public class LanguageDialogTests
     static string Shown(string objectName) =>
         Component.FindObjectsOfType<Text>().First(t => t.Object.Name == objectName).Value;
 
+    /// <summary>The settings button of the in-level display, then the settings' language button.</summary>
+    static void OpenFromSettings(GameSession game)
+    {
+        game.StepUntil(() => Component.FindObjectOfType<Twofold.Game.Meta.SettingButton>() != null, 2, "the in-level display is up");
+        game.Tap("SettingButton");
+        game.Step(2);
+        game.Tap("Language");
+        game.Step();
+        Assert.True(DialogOpen);
+    }
+
     static GameSession FirstStart(string systemLanguage = "English") =>
         new(beforeScene: h => h.Platform.SystemLanguage = systemLanguage, language: null);
 
@@ -85,8 +96,7 @@ public class LanguageDialogTests
         game.WaitForQuestion(0);
         Assert.Equal("What should Mia do?", Shown("Prompt"));
 
-        game.Tap("LanguageButton");
-        game.Step();
+        OpenFromSettings(game);
         Assert.True(DialogOpen);
         game.Tap("ButtonDE");
         game.Step();
@@ -94,8 +104,7 @@ public class LanguageDialogTests
 
         game.Answer(StoryPlay.RightAnswers[1][0]);
         game.StepUntil(() => !game.PanelOpen, 5, "the panel closes");
-        game.Tap("LanguageButton");
-        game.Step();
+        OpenFromSettings(game);
         game.Tap("ButtonVI");
         game.Step();
         // Hidden while the language changed: still German until the panel is shown again.
@@ -113,8 +122,7 @@ public class LanguageDialogTests
         game.WaitForQuestion(0);
         Assert.Equal("Cosa dovrebbe fare Mia?", Shown("Prompt"));
 
-        game.Tap("LanguageButton");
-        game.Step();
+        OpenFromSettings(game);
         game.Tap("ButtonIT");
         game.Step();
 
@@ -145,19 +153,39 @@ public class LanguageDialogTests
     }
 
     [Fact]
-    public void TheFlagButtonShowsTheCurrentLanguage()
+    public void AFlagShowsTheCurrentLanguageAndFollowsAPick()
     {
         using var game = new GameSession(language: LanguageKey.ru);
-        game.StepSeconds(0.3f);
-        var flag = Component.FindObjectsOfType<SetUIFlagLanguage>().Single();
-        Assert.Equal("ru", flag.image!.Sprite!.Name);
-
-        game.Tap("LanguageButton");
+        var obj = game.Engine.CreateObject("Flag");
+        obj.AddComponent<RectTransform>();
+        var image = obj.AddComponent<Image>();
+        image.Sprite = Resources.Load<Sprite>("art/flags/en");
+        var flag = obj.AddComponent<SetUIFlagLanguage>();
+        flag.flag_ru = Resources.Load<Sprite>("art/flags/ru");
+        flag.flag_jp = Resources.Load<Sprite>("art/flags/jp");
         game.Step();
-        game.Tap("ButtonEng");
+        Assert.Equal("ru", image.Sprite!.Name);
+
+        OpenFromSettings(game);
+        game.Tap("ButtonJP");
         game.Step(2);
 
-        Assert.Equal("en", flag.image.Sprite!.Name);
+        Assert.Equal("jp", image.Sprite!.Name);
+    }
+
+    [Fact]
+    public void TheStoryHoldsStillWhileTheDialogIsOpen()
+    {
+        using var game = FirstStart();
+        game.StepSeconds(0.3f);
+        Assert.True(DialogOpen);
+        float before = game.Engine.Time.TimeSinceStart;
+        game.StepSeconds(1);
+        Assert.Equal(before, game.Engine.Time.TimeSinceStart, 3f);
+
+        game.Tap("ButtonDE");
+        game.StepSeconds(1);
+        Assert.True(game.Engine.Time.TimeSinceStart > before + 0.9);
     }
 
     [Fact]
