@@ -23,6 +23,15 @@ public sealed partial class Checker
     // These only nest the screens, which are checked on their own.
     static readonly string[] NestingOnly = { "Scene", "GameSetting" };
 
+    // Texts the code puts on a screen's label (template, label, English): each is measured on that label in every language.
+    static readonly (string Template, string Label, string Text)[] CodeTexts =
+    {
+        ("screens/NotifiDialogOnTop", "NoticeTitle", Twofold.Game.Meta.NotifiDialogOnTop.TitleEndingRewards),
+        ("screens/NotifiDialogOnTop", "Message", Twofold.Game.Meta.NotifiDialogOnTop.MessageEndingRewards),
+        ("screens/NotifiDialogOnTop", "Message", Twofold.Game.Meta.NotifiDialogOnTop.MessageEndingOnly),
+        ("screens/NotifiDialogOnTop", "Message", Twofold.Game.Meta.NotifiDialogOnTop.MessageNotEnoughCoin),
+    };
+
     readonly string _resources, _sources;
     readonly Report _report;
     readonly FontLibrary _fonts;
@@ -217,6 +226,14 @@ public sealed partial class Checker
                 if (bubbles.Contains(label) || ForDevelopers(label.Object)) continue;
                 CheckLabel(path, label, level, tapToPlay.Contains(label));
             }
+            foreach (var (_, name, english) in CodeTexts.Where(c => c.Template == path))
+            {
+                var where = path + " " + name + " (set by the code)";
+                var label = root.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(t => t.Object.Name == name);
+                if (label == null) { _report.Problem(where + ": no such label"); continue; }
+                if (CheckRow(where, english, UITable) is { } row)
+                    for (int l = 0; l < 12; l++) CheckFit(where, label, row.Display(l), GameText.CodeOf(l)!);
+            }
         }
         finally
         {
@@ -377,7 +394,7 @@ public sealed partial class Checker
 
     // ---- texts set from code
 
-    [GeneratedRegex("""(?<call>GetUILocalize|GetLevelLocalize)\(\s*"(?<text>(?:[^"\\]|\\.)*)"\s*\)""")]
+    [GeneratedRegex("""(?<call>GetUILocalize|GetLevelLocalize|UIText)\(\s*"(?<text>(?:[^"\\]|\\.)*)"\s*\)""")]
     private static partial Regex LookUpLiteral();
 
     [GeneratedRegex("""\.Value\s*=\s*"(?<text>(?:[^"\\]|\\.)*)"\s*;""")]

@@ -69,6 +69,14 @@ public static class GameText
     /// <summary>The current-language text of an interface text, or the empty string when no row has this key.</summary>
     public static string GetUILocalize(string base_en) => Forward(UILanguagesLogs, base_en);
 
+    /// <summary>What code shows for an English interface literal: its current-language text, or the English itself
+    /// when no row has it (a label never goes blank).</summary>
+    public static string UIText(string english)
+    {
+        var translated = GetUILocalize(english);
+        return translated.Length > 0 ? translated : english;
+    }
+
     /// <summary>Re-translates an interface text shown in <paramref name="baseLanguage"/> into the current language; the
     /// empty string when no row has it in that column or the language is outside 0..11.</summary>
     /// <remarks>English is matched on <c>text_en</c>, not on the key.</remarks>

@@ -93,6 +93,7 @@ public class LanguageDialogTests
     public void APickReTranslatesTheOpenScreenAndAHiddenOneWhenItIsShownAgain()
     {
         using var game = new GameSession();
+        game.LoadLevel(1);
         game.WaitForQuestion(0);
         Assert.Equal("What should Mia do?", Shown("Prompt"));
 
@@ -119,6 +120,7 @@ public class LanguageDialogTests
     public void PickingTheCurrentLanguageKeepsEveryText()
     {
         using var game = new GameSession(language: LanguageKey.it);
+        game.LoadLevel(1);
         game.WaitForQuestion(0);
         Assert.Equal("Cosa dovrebbe fare Mia?", Shown("Prompt"));
 
@@ -166,6 +168,7 @@ public class LanguageDialogTests
         game.Step();
         Assert.Equal("ru", image.Sprite!.Name);
 
+        game.LoadLevel(1);
         OpenFromSettings(game);
         game.Tap("ButtonJP");
         game.Step(2);

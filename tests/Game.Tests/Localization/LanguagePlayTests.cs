@@ -25,6 +25,7 @@ public class LanguagePlayTests
         Assert.Equal((int)language, GameManager.language);
         Assert.Equal(face, FontLibrary.Shared.DefaultLanguage);
 
+        game.LoadLevel(1);
         game.WaitForQuestion(0);
         Assert.Equal(prompt, Shown("Prompt"));
 
