@@ -200,6 +200,9 @@ public sealed class DesktopHost
         if (released) input.QueuePointerUp(p);
         if (!pressed && !released && Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != Vector2.Zero) input.QueuePointerMove(p);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) input.QueueBack();
+        // The window system counts a sideways turn to the left as positive; the engine's x grows to the right.
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.QueueScroll(new Vector2(-wheel.X, wheel.Y));
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             input.QueueKey(((KeyboardKey)k).ToString());
     }
