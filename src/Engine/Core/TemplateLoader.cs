@@ -16,9 +16,9 @@ internal static class TemplateLoader
     }
 
     static LoadError MissingTemplate(Context ctx, string where, string what, string path) =>
-        ctx.Store.ResolveFile(path, new[] { ".json" }) != null
-            ? new LoadError($"{where}: {what} '{path}' failed to load (see the error above)", knockOn: true)
-            : new LoadError($"{where}: {what} '{path}' is missing");
+        ctx.Store.IsMissing(path, new[] { ".json" })
+            ? new LoadError($"{where}: {what} '{path}' is missing")
+            : new LoadError($"{where}: {what} '{path}' failed to load (see the error above)", knockOn: true);
 
     sealed class Context(ResourceStore store, string file, string path)
     {
@@ -30,6 +30,8 @@ internal static class TemplateLoader
         public readonly Dictionary<string, (TemplateNode Node, TemplateComponent Component)> ComponentIds = new();
         public readonly List<(RefSpec Ref, string Where)> Refs = new();
         public readonly List<(string Path, TemplateFieldSpec Spec, string Where)> TemplateFields = new();
+        /// <summary>Problems that leave a field empty but let the template load: logged only if it does.</summary>
+        public readonly List<(LogLevel Level, string Message)> Deferred = new();
         public string ObjectPath = "";
         public string Component = "";
         public string Field = "";
@@ -75,14 +77,31 @@ internal static class TemplateLoader
                 foreach (var (path, pending, where) in ctx.TemplateFields)
                     pending.Value = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, where, "template", path);
             }
+            foreach (var (level, message) in ctx.Deferred)
+                if (level == LogLevel.Error) Log.Error(message); else Log.Warning(message);
             return true;
         }
+        // A template that does not load is one error, however many problems it has.
         catch (LoadError e)
         {
-            if (e.KnockOn) Log.Warning(e.Message);
-            else Log.Error(e.Message);
+            var message = e.Message + MoreProblems(ctx);
+            if (e.KnockOn) Log.Warning(message);
+            else Log.Error(message);
             return false;
         }
+        // Anything else is a damaged file the checks above did not foresee (text that is not UTF-8, half a
+        // surrogate pair in an escape): still one line naming the file, never a crash.
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"{ctx.Where()} ({Path.GetFileName(file)}): could not be read: {e.Message}{MoreProblems(ctx)}");
+            return false;
+        }
+    }
+
+    static string MoreProblems(Context ctx)
+    {
+        int n = ctx.Deferred.Count(d => d.Level == LogLevel.Error);
+        return n == 0 ? "" : n == 1 ? " (and one asset path that did not load)" : $" (and {n} asset paths that did not load)";
     }
 
     static TemplateNode ParseNode(Context ctx, JsonElement e, string parentPath)
@@ -285,7 +304,7 @@ internal static class TemplateLoader
         if (type == typeof(string))
         {
             if (e.ValueKind != JsonValueKind.String) throw ctx.Fail("expected a string");
-            return new ConstantSpec(e.GetString());
+            return new ConstantSpec(Bounded(ctx, e.GetString()!));
         }
         if (type == typeof(bool))
         {
@@ -342,7 +361,8 @@ internal static class TemplateLoader
             if (e.ValueKind != JsonValueKind.String) throw ctx.Fail($"expected the path of a {type.Name}");
             var path = e.GetString()!;
             var asset = ctx.Store.Load(type, path);
-            if (asset == null) Log.Error($"{Where(ctx)}: {type.Name} '{path}' not found; left empty");
+            if (asset == null && ctx.Store.IsMissing(path, ResourceStore.ExtensionsOf(type))) ctx.Deferred.Add((LogLevel.Error, $"{Where(ctx)}: {type.Name} '{path}' not found; left empty"));
+            else if (asset == null) ctx.Deferred.Add((LogLevel.Warning, $"{Where(ctx)}: {type.Name} '{path}' did not load (see the error above); left empty"));
             return new ConstantSpec(asset);
         }
         if (type.IsArray && type.GetArrayRank() == 1)
@@ -370,7 +390,7 @@ internal static class TemplateLoader
         {
             return e.ValueKind switch
             {
-                JsonValueKind.String => new ConstantSpec(e.GetString()),
+                JsonValueKind.String => new ConstantSpec(Bounded(ctx, e.GetString()!)),
                 JsonValueKind.Number => new ConstantSpec(e.GetDouble()),
                 JsonValueKind.True or JsonValueKind.False => new ConstantSpec(e.GetBoolean()),
                 _ => throw ctx.Fail("cannot read this value into an untyped field"),
@@ -432,8 +452,15 @@ internal static class TemplateLoader
     {
         var v = node.GetProperty(key);
         if (v.ValueKind is not (JsonValueKind.String or JsonValueKind.Null)) throw ctx.Fail($"{key} must be a string");
-        return v.GetString();
+        var text = v.GetString();
+        return text == null ? null : Bounded(ctx, text);
     }
+
+    /// <summary>Longest string a template may hold: far past any label or path, short of what would stall layout for minutes.</summary>
+    public const int MaxStringLength = 65_536;
+
+    static string Bounded(Context ctx, string text) => text.Length <= MaxStringLength ? text
+        : throw ctx.Fail($"a string of {text.Length} characters is longer than a template may hold ({MaxStringLength})");
 
     static float Finite(Context ctx, JsonElement x, string what)
     {

@@ -143,15 +143,36 @@ public class TemplateTests : TemplateFolderTests
     }
 
     [Fact]
-    public void MissingOrEscapingPathsAnswerNone()
+    public void MissingPathsAnswerNoneWithoutAnError()
     {
         using var log = LogCapture.Start();
         Assert.Null(Host.Engine.Resources.LoadTemplate("World9/Level99"));
         Assert.Null(Host.Engine.Resources.LoadText("Localize/Nothing"));
         Assert.Null(Host.Engine.Resources.Load<Sprite>("art/none"));
-        Assert.Null(Host.Engine.Resources.LoadTemplate("../outside"));
-        Assert.Null(Host.Engine.Resources.LoadTemplate("/etc/passwd"));
         log.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("template", "../outside", "../outside")]
+    [InlineData("template", "/etc/passwd", "/etc/passwd")]
+    [InlineData("text", "text/a\u0000b", "text/a\\u0000b")]
+    [InlineData("sprite", "art\\dot", "art\\dot")]
+    [InlineData("sprite", "art/./dot", "art/./dot")]
+    public void PathsThatLeaveTheResourcesAreRefusedWithOneError(string kind, string path, string named)
+    {
+        var store = Host.Engine.Resources;
+        using var log = LogCapture.Start();
+        object? loaded = kind switch
+        {
+            "template" => store.LoadTemplate(path),
+            "text" => store.LoadText(path),
+            _ => store.Load<Sprite>(path),
+        };
+        Assert.Null(loaded);
+        Assert.Contains("refused", log.AssertOneError(named));
+        // Asked again, the same answer without a second line.
+        Assert.Null(kind == "template" ? store.LoadTemplate(path) : kind == "text" ? store.LoadText(path) : store.Load<Sprite>(path));
+        Assert.Single(log.Errors);
     }
 
     [Fact]
