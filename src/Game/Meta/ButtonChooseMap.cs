@@ -20,10 +20,10 @@ public sealed class ButtonChooseMap : Component
     public Sprite? spriteOpen;
     public int serial;
 
+    // A button the grid has already numbered keeps its number.
     protected override void Awake()
     {
-        spriteOpen ??= image?.Sprite;
-        UpdateSerial(createSerial);
+        if (serial == 0) UpdateSerial(createSerial);
     }
 
     protected override void OnEnable() => button?.OnClick.AddListener(ButtonClick);
@@ -32,7 +32,10 @@ public sealed class ButtonChooseMap : Component
 
     public void UpdateSerial(int serial)
     {
+        spriteOpen ??= image?.Sprite;
         this.serial = serial;
+        // Every button comes from one template; its number names it, for the eye and for scripts that tap it.
+        Object.Name = "Level" + serial;
         var story = IStoryFlow.Current;
         int latest = story?.LastestLevel ?? 1;
         if (textSerial != null) textSerial.Value = serial.ToString();

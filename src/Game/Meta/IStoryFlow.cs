@@ -46,8 +46,8 @@ public interface IStoryFlow
     int TotalWorld { get; }
     /// <summary>The standard load of a level (a routine on the level manager).</summary>
     void LoadingLevel(int worldID, int levelID);
-    /// <summary>Loads, at once, the level to continue from in a story world.</summary>
-    void LoadSaveGirlLevel(int world);
+    /// <summary>Starts a story world at the level to continue from (a story card's play); a world with no levels yet shows the coming-soon pop-up.</summary>
+    void LoadStoryWorld(int world);
     int GetLastLvFromWorld(int world);
     int GetLastWorldPlay();
     bool CheckLevelUnclocked(int world, int level);

@@ -2,14 +2,16 @@ using System.Collections;
 using System.Numerics;
 using Twofold.Engine;
 using Twofold.Engine.UI;
+using Twofold.Game.Ui;
 
 namespace Twofold.Game.Meta;
 
 /// <summary>The level grid: one button per serial level, the ones reached so far to replay, the level the play button
 /// continues with marked.</summary>
 /// <remarks>A free-standing object outside the dialog stack, from its creation until its back button or a level button
-/// removes it; at most one is open (<see cref="main_"/>). The back key closes it.</remarks>
-public sealed class PopupSellectMap : Component
+/// removes it; at most one is open (<see cref="main_"/>). The back key closes it (the menu manager hands it to panels in
+/// front of the stack first).</remarks>
+public sealed class PopupSellectMap : Component, IBackKeyPanel
 {
     /// <summary>The open level grid, or null.</summary>
     public static PopupSellectMap? main_;
@@ -34,7 +36,8 @@ public sealed class PopupSellectMap : Component
             for (int n = 2; n <= total; n++)
             {
                 ButtonChooseMap.createSerial = n;
-                Instantiate(buttonTemplate, parent);
+                // A copy made while the grid itself is being made wakes only after it; it is numbered here as well.
+                Instantiate(buttonTemplate, parent).GetComponent<ButtonChooseMap>()?.UpdateSerial(n);
             }
         }
         ButtonChooseMap.createSerial = 1;
@@ -50,14 +53,8 @@ public sealed class PopupSellectMap : Component
         if (ReferenceEquals(main_, this)) main_ = null;
     }
 
-    protected override void Update()
-    {
-        var input = GameEngine.Current?.Input;
-        if (input == null || !input.BackPressed || input.BackConsumed) return;
-        // Drawn above the home dialog, which would otherwise open the exit question.
-        input.BackConsumed = true;
-        ButtonBack();
-    }
+    /// <summary>Drawn above the home dialog, the grid takes the back key before it.</summary>
+    public void OnBackPressed() => ButtonBack();
 
     /// <summary>Waits for the grid's layout, then makes the content as tall as the grid wants.</summary>
     IEnumerator FitContent()

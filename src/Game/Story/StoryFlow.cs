@@ -61,7 +61,7 @@ public sealed class StoryFlow : Component, IStoryFlow
         if (Levels is { } levels) levels.StartRoutine(levels.LoadingLevel(worldID, levelID));
     }
 
-    public void LoadSaveGirlLevel(int world) => Levels?.LoadSaveGirlLevel(world);
+    public void LoadStoryWorld(int world) => Levels?.LoadSaveGirlLevel(world);
     public int GetLastLvFromWorld(int world) => Levels?.GetLastLvFromWorld(world) ?? 1;
     public int GetLastWorldPlay() => Levels?.GetLastWorldPlay() ?? 1;
     public bool CheckLevelUnclocked(int world, int level) => Levels?.CheckLevelUnclocked(world, level) ?? false;

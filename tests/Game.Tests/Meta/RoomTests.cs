@@ -14,6 +14,7 @@ public class RoomTests
 
     static RoomController ShowRoom(GameSession s)
     {
+        s.ReachHome();
         s.Game.ShowRoom();
         s.Step();
         return RoomController.Instance ?? throw new InvalidOperationException("no room");
@@ -23,12 +24,15 @@ public class RoomTests
 
     static ShineEffect? Shine(int page) => Slot(page).GetComponent<ShineEffect>();
 
-    static SkeletonAnimation Mia(GameSession s) => s.Engine.FindObjectOfType<GirlSkinManage>()!.skeletonAnimation!;
+    static GirlSkinManage Girl => RoomController.Instance!.Object.GetComponentInChildren<GirlSkinManage>()!;
+
+    static SkeletonAnimation Mia(GameSession s) => Girl.skeletonAnimation!;
 
     [Fact]
     public void ShowingTheRoomTwiceMakesOneRoomAndRemovingItLeavesNone()
     {
         using var s = new GameSession();
+        s.ReachHome();
         s.Game.ShowRoom();
         s.Game.ShowRoom();
         s.Step();
@@ -42,8 +46,10 @@ public class RoomTests
     [Fact]
     public void EachSlotShowsThePictureOfTheItemInUseOnItsPage()
     {
-        using var s = new GameSession();
-        for (int page = 0; page < ShopController.PageCount; page++) Prefs.SetInt("item_usage_" + page, page);
+        using var s = new GameSession(beforeScene: _ =>
+        {
+            for (int page = 0; page < ShopController.PageCount; page++) Prefs.SetInt("item_usage_" + page, page);
+        });
         ShowRoom(s);
         for (int page = 0; page < ShopController.PageCount; page++)
             Assert.Same(Shop.GetShopItem(page, page)!.content, Slot(page).Sprite);
@@ -84,6 +90,25 @@ public class RoomTests
         Assert.NotNull(Shine(2));
         s.StepSeconds(2.8f);
         Assert.Null(Shine(2));
+    }
+
+    [Fact]
+    public void ANewPictureSlidesInOverTheOldOneAndTakesItsPlaceAfterTwoSeconds()
+    {
+        using var s = new GameSession();
+        ShowRoom(s);
+        var sofa = Slot(ShopController.SOFA);
+        var old = sofa.Sprite;
+        var next = Shop.GetShopItem(ShopController.SOFA, 4)!.content!;
+        s.Game.ChangeSprite(sofa, next, 3);
+        var copy = s.Engine.Find("Sofa (slide)")!;
+        Assert.Equal(sofa.Transform.Position.X + 3, copy.Transform.Position.X, 1);
+        Assert.Same(old, sofa.Sprite);
+        s.StepSeconds(1);
+        Assert.InRange(copy.Transform.Position.X, sofa.Transform.Position.X, sofa.Transform.Position.X + 3);
+        s.StepSeconds(1.1f);
+        Assert.Same(next, sofa.Sprite);
+        Assert.Null(s.Engine.Find("Sofa (slide)"));
     }
 
     [Fact]
@@ -167,7 +192,7 @@ public class RoomTests
         using var s = new GameSession();
         ShowRoom(s);
         s.Step();
-        var girl = s.Engine.FindObjectOfType<GirlSkinManage>()!;
+        var girl = Girl;
         girl.girlSkin.attachments["tail"] = new GirlAttachment { spineSlot = "tail", spineKey = "tail", skinSprite = Resources.Load<Sprite>("art/skins/explorer/hat") };
         girl.onSkinChange(1);
         Assert.Equal(GirlSkinManage.BuiltSkinName, girl.skeleton!.Skin!.Name);
