@@ -158,7 +158,7 @@ def chest_panel():
 def stories_dialog():
     pages = [story_card("StoryPage1", 1, "The Manor on Willow Hill", "art/home/story_world1"),
              story_card("StoryPage2", 2, "Captain Scarlett's Map", "art/home/story_world2"),
-             story_card("StoryPageMore", 0, "Coming soon!", "art/home/story_more")]
+             story_card("StoryPageMore", 0, "Coming soon", "art/home/story_more")]
     dots = node("StoryDots", [rt((0, 420), (300, 40), BOTTOM), {"type": "IndicatorBar", "indicatorSelect": "art/ui/dot_on",
                                                                  "indicatorUnselect": "art/ui/dot_off"}],
                 [node("Dot%d" % i, [rt((-60 + 60 * i, 0), (34, 34)), img("art/ui/dot_off")]) for i in range(3)], id="dots")
@@ -209,7 +209,8 @@ def home_dialog():
 
 # ---- the room shop and the wardrobe
 
-SHEET_SHOP, SHEET_SKIN = 700, 520
+# The shop sheet leaves the banner's 110 px strip at the bottom below its tiles.
+SHEET_SHOP, SHEET_SKIN = 760, 520
 PAGE_SIZE = (1040, 330)
 TAB_ICONS = ["art/room/wall/icons/00_cottage", "art/room/floor/icons/00_cottage", "art/room/carpet/00_cottage",
              "art/room/curtain/00_cottage", "art/room/light/icons/00_cottage", "art/room/sofa/00_cottage", "art/room/table/00_cottage"]
@@ -277,7 +278,7 @@ def shop_dialog():
                              [dict(page0, id="page0content")], id="page0")])])
     return canvas_root("ShopDialog", "TOP_UI", 50, [{"type": "ShopDialog", "btnClose": {"ref": "close"}},
                                                     {"type": "CloseObject", "time": 0.25, "showType": "none", "closeType": "none"}],
-                       [sheet(SHEET_SHOP, "Mia's Room", [tabs, pages], 3.0)])
+                       [sheet(SHEET_SHOP, "Mia's Room", [tabs, pages], 3.3)])
 
 
 def skin_dialog():
