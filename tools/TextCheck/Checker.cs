@@ -30,6 +30,10 @@ public sealed partial class Checker
         ("screens/NotifiDialogOnTop", "Message", Twofold.Game.Meta.NotifiDialogOnTop.MessageEndingRewards),
         ("screens/NotifiDialogOnTop", "Message", Twofold.Game.Meta.NotifiDialogOnTop.MessageEndingOnly),
         ("screens/NotifiDialogOnTop", "Message", Twofold.Game.Meta.NotifiDialogOnTop.MessageNotEnoughCoin),
+        ("screens/GiftDialog", "GiftText", Twofold.Game.Meta.GiftDialog.TextSkin),
+        ("screens/GiftDialog", "GiftText", Twofold.Game.Meta.GiftDialog.TextFurniture),
+        ("screens/GiftDialog", "GiftText", Twofold.Game.Meta.GiftDialog.TextCoins),
+        ("screens/StoriesDialog", "PlayLabel1", Twofold.Game.Meta.MainMenuStoryItem.LabelPlay),
     };
 
     readonly string _resources, _sources;
