@@ -19,6 +19,14 @@ grep -q 'first frame drawn' "$log" || { echo "smoke: no frame was drawn"; exit 1
 [ $status -eq 0 ] || exit $status
 echo "smoke: window opened, drew frames and closed cleanly"
 
+# With no display to reach the game logs why and exits with 1 (Raylib alone would crash setting up GL without a window).
+nodisplay=$(mktemp -d)
+XDG_DATA_HOME="$nodisplay" DISPLAY=:65001 dotnet src/Desktop/bin/Debug/net10.0/Twofold.Desktop.dll >/dev/null 2>&1
+code=$?
+[ $code -eq 1 ] || { echo "smoke: without a display the game exited with $code, not 1"; exit 1; }
+grep -q '\[error\] the window could not be opened' "$nodisplay/Twofold/twofold.log" || { echo "smoke: without a display no error was logged"; exit 1; }
+echo "smoke: without a display the game logged why and exited with 1"
+
 # The screenshot tour drives the same renderer with scripted input and fails on any logged error.
 out=$(mktemp -d)
 dotnet build tools/Tour -c Debug -v q -nologo >/dev/null || { echo "smoke: tour build failed"; exit 1; }

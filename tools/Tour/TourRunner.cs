@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Twofold.Desktop;
 using Twofold.Desktop.Rendering;
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
@@ -44,6 +45,8 @@ public sealed class TourRunner
     /// <summary>0 when the scene loaded and nothing logged an error; 1 otherwise.</summary>
     public int Run()
     {
+        // Raylib would set up GL even without a window system, through the previous window's freed pointers.
+        if (!DisplayConnection.Reachable(out var noDisplay)) { Console.Error.WriteLine("tour: the window cannot open: " + noDisplay); return 1; }
         Directory.CreateDirectory(OutputFolder);
         var saveFolder = Path.Combine(Path.GetTempPath(), "twofold-tour-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(saveFolder);
@@ -103,7 +106,8 @@ public sealed class TourRunner
         }
         finally
         {
-            Raylib.CloseWindow();
+            // Closing a window that never opened calls into GL through the previous window's freed pointers.
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             Log.Written -= OnLog;
             try { Directory.Delete(saveFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
@@ -212,6 +216,10 @@ public sealed class TourRunner
                 break;
             case TourStepKind.Resize:
                 Raylib.SetWindowSize((int)step.From.X, (int)step.From.Y);
+                Frames(2);
+                break;
+            case TourStepKind.Fullscreen:
+                DesktopHost.ToggleFullscreen();
                 Frames(2);
                 break;
             case TourStepKind.WaitFor:
