@@ -35,6 +35,7 @@ public sealed class TourRunner
 
     GameEngine _engine = null!;
     RaylibRenderer _renderer = null!;
+    TourPlatform _platform = null!;
     Vector4 _viewport;
     string? _pendingShot;
     int _errors;
@@ -70,6 +71,7 @@ public sealed class TourRunner
                 // The game's components, and the tour's own demo ones (a scrolling backdrop).
                 ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly, typeof(TourRunner).Assembly },
             });
+            _engine.Platform = _platform = new TourPlatform(_engine.Platform);
             _engine.DrawHandler = list =>
             {
                 long t0 = Stopwatch.GetTimestamp();
@@ -117,7 +119,9 @@ public sealed class TourRunner
 
     void OnLog(LogEntry e)
     {
-        if (e.Level == LogLevel.Error) Interlocked.Increment(ref _errors);
+        if (e.Level != LogLevel.Error) return;
+        Interlocked.Increment(ref _errors);
+        Console.Error.WriteLine("tour: [error] " + e.Message);
     }
 
     void UpdateViewport()
@@ -212,6 +216,10 @@ public sealed class TourRunner
             }
             case TourStepKind.Back:
                 input.QueueBack();
+                Frame();
+                break;
+            case TourStepKind.Network:
+                _platform.Connected = step.Frames == 1;
                 Frame();
                 break;
             case TourStepKind.Resize:

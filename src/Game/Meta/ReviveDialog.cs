@@ -49,8 +49,8 @@ public sealed class ReviveDialog : SimpleDialog<ReviveDialog>
 
     protected override void Update()
     {
-        // The countdown waits while the no-connection dialog is up.
-        if (!reviveAvailable || NoInternetDialog.IsShown) return;
+        // The countdown waits while the no-connection dialog, or the wait for a video, is up.
+        if (!reviveAvailable || NoInternetDialog.IsShown || LoadingAdsDialog.Instance.IsLive()) return;
         if (countdown > 0)
         {
             countdown -= Time.DeltaTime;

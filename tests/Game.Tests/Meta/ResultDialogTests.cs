@@ -51,7 +51,7 @@ public class ResultDialogTests
     [Fact]
     public void WithNoVideoToShowTheX4OfferPaysNothing()
     {
-        using var s = new GameSession();
+        using var s = new GameSession(adNetworks: false);
         s.WinLevel(1);
         s.Tap("WatchX4");
         Assert.Equal(50, CurrencySystem.GetCurrency(CurrencyType.GOLD));
@@ -107,6 +107,7 @@ public class ResultDialogTests
         s.StepSeconds(3.1f);
         Assert.Equal(1, skip.LocalScale.X, 2);
         s.Tap("NoThanks");
+        s.DismissAd();
         s.Step(2);
         Assert.False(ReviveDialog.Instance.IsLive());
         Assert.Equal(GameplayTrack.main, GameplayManager.track);

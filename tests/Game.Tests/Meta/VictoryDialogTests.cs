@@ -83,6 +83,9 @@ public class VictoryDialogTests
         Win(s);
         s.StepSeconds(Opening);
         s.Tap("Replay");
+        // Replaying may bring up an interstitial first, as a player would meet it.
+        s.StepUntil(() => s.AdOnScreen() || (s.Levels.currentLevelGO.IsLive() && !VictoryDialog.Instance.IsLive()), 2, "the replay or its ad");
+        s.DismissAd();
         s.StepUntil(() => s.Levels.currentLevelGO.IsLive() && !VictoryDialog.Instance.IsLive(), 2, "the level is replayed");
         s.WinLevel(1);
         Assert.True(RateDialog.Instance.IsLive());
@@ -133,6 +136,8 @@ public class VictoryDialogTests
         s.WinLevel(2);
         s.StepSeconds(Opening);
         s.Tap("Home");
+        s.StepUntil(() => s.AdOnScreen() || (s.Levels.currentLevelGO.IsLive() && s.Levels.currentLevel == 1), 2, "home or its ad");
+        s.DismissAd();
         s.StepUntil(() => s.Levels.currentLevelGO.IsLive() && s.Levels.currentLevel == 1, 2, "the first level opens");
         Assert.False(VictoryDialog.Instance.IsLive());
     }
