@@ -81,12 +81,14 @@ internal sealed class AtlasPage : IDisposable
         Write(buffer, x, y);
     }
 
-    public void BuildMipmaps()
+    /// <summary>Makes the page's mipmaps again after new pictures; true when it did.</summary>
+    public bool BuildMipmaps()
     {
-        if (!Dirty) return;
+        if (!Dirty) return false;
         Dirty = false;
         Raylib.GenTextureMipmaps(ref Texture);
         Raylib.SetTextureFilter(Texture, Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        return true;
     }
 
     public void Dispose() => Raylib.UnloadTexture(Texture);
