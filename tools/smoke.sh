@@ -35,6 +35,11 @@ for script in tools/Tour/scripts/*.json; do
     dotnet tools/Tour/bin/Debug/net10.0/Twofold.Tour.dll "$script" --out "$out" --size 540x960 \
     || { echo "smoke: tour $script failed"; exit 1; }
 done
+# Two window sizes in one process: the second window loads GL anew (its screenshots read through that window's GL).
+XDG_DATA_HOME="$data" xvfb-run -a -s "-screen 0 1280x2000x24" \
+  dotnet tools/Tour/bin/Debug/net10.0/Twofold.Tour.dll tools/Tour/scripts/render-demo.json --out "$out/two-sizes" --size 540x960,1080x1920 \
+  || { echo "smoke: two window sizes in one tour process failed"; exit 1; }
+[ -f "$out/two-sizes/1080x1920/render-demo-end.png" ] || { echo "smoke: the second window size wrote no screenshot"; exit 1; }
 shots=$(ls "$out"/*.png 2>/dev/null | wc -l)
 [ "$shots" -gt 0 ] || { echo "smoke: the tour wrote no screenshots"; exit 1; }
 echo "smoke: tour wrote $shots screenshots"
