@@ -302,8 +302,9 @@ public sealed class RaylibRenderer : IDisposable
             if (!oldest.TryAllocate(buffer.Width, buffer.Height, out x, out y)) return false;
             page = oldest;
         }
+        long uploaded = page.BytesUploaded;
         placed = new AtlasEntry { Page = page, Rect = page.Write(buffer, x, y), Version = buffer.Version, LastUsed = now };
-        UploadBytesLastFrame += (long)(buffer.Width + 2 * AtlasPage.Padding) * (buffer.Height + 2 * AtlasPage.Padding) * 4;
+        UploadBytesLastFrame += page.BytesUploaded - uploaded;
         page.EntryCount++;
         page.LastUsed = now;
         _atlas[buffer.Id] = placed;
