@@ -1,6 +1,6 @@
 namespace Twofold.Tools.SoundGen;
 
-/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain and the office, soft and cartoonish.</summary>
+/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain, the office and the meadow's bees, soft and cartoonish.</summary>
 public static class StoryEffects
 {
     const int Sr = Synth.SampleRate;
@@ -12,6 +12,7 @@ public static class StoryEffects
         ("meow", Meow), ("rustle", Rustle), ("bonk", Bonk), ("whistle", Whistle), ("creak", Creak),
         ("thunder", Thunder), ("rain", Rain), ("pop", Pop), ("bell", DoorBell), ("glug", Glug), ("skid", Skid),
         ("papers", Papers), ("boing", Boing), ("bark", Bark), ("cheer", Cheer),
+        ("buzz", Buzz),
     };
 
     /// <summary>A voiced source through a moving formant: what turns a buzz into a honk or a meow.</summary>
@@ -278,5 +279,26 @@ public static class StoryEffects
         layers.Add((Instruments.Shaker(0.6f, rng), 0.05, 0.5f));
         layers.Add((Instruments.Shaker(0.5f, rng), 0.2, 0.4f));
         return Synth.Mix(layers.ToArray());
+    }
+
+    static float[] Buzz(Rng rng)
+    {
+        // A bee zipping past: a soft reedy drone that wobbles, swells in and away, its pitch bending as it passes.
+        const double length = 0.9;
+        int n = Synth.Samples(length);
+        var output = new float[n];
+        var band = Biquad.BandPass(700, 1.6);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double t = (double)i / Sr, x = t / length;
+            double f = 210 + 40 * Math.Sin(Math.PI * x) - 30 * x + 9 * Math.Sin(Tau * 11 * t);
+            phase += Tau * f / Sr;
+            band.SetFrequency(600 + 500 * Math.Sin(Math.PI * x));
+            double wings = 0.75 + 0.25 * Math.Sin(Tau * 23 * t);
+            output[i] = band.Process((float)(Synth.Saw(phase, f, 5000) * wings * Math.Sin(Math.PI * x)));
+        }
+        Synth.Declick(output, 0.01, 0.05);
+        return Synth.Shape(output, t => 1.4);
     }
 }
