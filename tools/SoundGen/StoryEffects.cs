@@ -1,6 +1,6 @@
 namespace Twofold.Tools.SoundGen;
 
-/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain, the office and the meadow's bees, soft and cartoonish.</summary>
+/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain, the office, the meadow's bees and the market, soft and cartoonish.</summary>
 public static class StoryEffects
 {
     const int Sr = Synth.SampleRate;
@@ -12,7 +12,7 @@ public static class StoryEffects
         ("meow", Meow), ("rustle", Rustle), ("bonk", Bonk), ("whistle", Whistle), ("creak", Creak),
         ("thunder", Thunder), ("rain", Rain), ("pop", Pop), ("bell", DoorBell), ("glug", Glug), ("skid", Skid),
         ("papers", Papers), ("boing", Boing), ("bark", Bark), ("cheer", Cheer),
-        ("buzz", Buzz),
+        ("buzz", Buzz), ("tumble", Tumble),
     };
 
     /// <summary>A voiced source through a moving formant: what turns a buzz into a honk or a meow.</summary>
@@ -300,5 +300,23 @@ public static class StoryEffects
         }
         Synth.Declick(output, 0.01, 0.05);
         return Synth.Shape(output, t => 1.4);
+    }
+
+    static float[] Tumble(Rng rng)
+    {
+        // Apples spilling from a crate: a clatter of soft wooden knocks, quick at first then spreading out, over a low roll.
+        var layers = new List<(float[], double, float)>();
+        double at = 0;
+        for (int k = 0; k < 9; k++)
+        {
+            layers.Add((Instruments.Woodblock(320 + rng.Range(0, 260), 0.7f), at, (float)(0.9 - 0.06 * k)));
+            at += 0.045 + 0.02 * k + rng.Range(0, 0.03);
+        }
+        var roll = Synth.Noise(0.7, rng);
+        var lp = Biquad.LowPass(420, 0.8);
+        lp.ProcessInPlace(roll);
+        Synth.Shape(roll, t => 0.9 * Math.Min(1, t / 0.05) * Math.Exp(-t / 0.3));
+        layers.Add((roll, 0, 1f));
+        return Synth.Mix(layers.ToArray());
     }
 }
