@@ -171,7 +171,7 @@ for i, b in enumerate(bees):
     b.circle("main", 27.2, about(AT_DISH[i], 0.28), 0.45, last=END)
 
 jar.still("main", END)
-for p in (pond, flowers, lily, swarm, heart, splash, stars): p.hide("main", END)
+for p in (hat, pond, flowers, lily, swarm, heart, splash, stars): p.hide("main", END)
 
 # ---------------------------------------------------------------- question 1, wrong: a swat at the bee; the whole hive chases Mia into the pond
 mia.at("wrong1", MIA)
