@@ -1,6 +1,6 @@
 namespace Twofold.Tools.SoundGen;
 
-/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain, the office, the meadow's bees and the market, soft and cartoonish.</summary>
+/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain, the office, the meadow's bees, the market and the mall, soft and cartoonish.</summary>
 public static class StoryEffects
 {
     const int Sr = Synth.SampleRate;
@@ -12,7 +12,7 @@ public static class StoryEffects
         ("meow", Meow), ("rustle", Rustle), ("bonk", Bonk), ("whistle", Whistle), ("creak", Creak),
         ("thunder", Thunder), ("rain", Rain), ("pop", Pop), ("bell", DoorBell), ("glug", Glug), ("skid", Skid),
         ("papers", Papers), ("boing", Boing), ("bark", Bark), ("cheer", Cheer),
-        ("buzz", Buzz), ("tumble", Tumble),
+        ("buzz", Buzz), ("tumble", Tumble), ("chime", Chime), ("toot", Toot),
     };
 
     /// <summary>A voiced source through a moving formant: what turns a buzz into a honk or a meow.</summary>
@@ -317,6 +317,29 @@ public static class StoryEffects
         lp.ProcessInPlace(roll);
         Synth.Shape(roll, t => 0.9 * Math.Min(1, t / 0.05) * Math.Exp(-t / 0.3));
         layers.Add((roll, 0, 1f));
+        return Synth.Mix(layers.ToArray());
+    }
+
+    // The mall's announcement: three soft bells stepping down, slower and lower than a door bell.
+    static float[] Chime(Rng rng) => Synth.Mix(
+        (Instruments.Bell(Synth.MidiToHz(79), 0.55f, 1.2), 0, 0.8f),
+        (Instruments.Bell(Synth.MidiToHz(76), 0.5f, 1.2), 0.3, 0.75f),
+        (Instruments.Bell(Synth.MidiToHz(72), 0.5f, 1.6), 0.6, 0.75f));
+
+    static float[] Toot(Rng rng)
+    {
+        // A toy train's whistle: two short toots of a breathy two-note chord, the second a little longer.
+        var layers = new List<(float[], double, float)>();
+        foreach (var (at, length) in new[] { (0.0, 0.16), (0.24, 0.3) })
+        {
+            Func<double, double> env = t => Math.Min(1, t / 0.02) * Math.Clamp((length - t) / 0.05, 0, 1);
+            layers.Add((Synth.Sweep(length, t => 620 + 30 * Math.Min(1, t / 0.05), env), at, 0.5f));
+            layers.Add((Synth.Sweep(length, t => 780 + 36 * Math.Min(1, t / 0.05), env), at, 0.4f));
+            var breath = Synth.Noise(length, rng);
+            Biquad.BandPass(1400, 3).ProcessInPlace(breath);
+            Synth.Shape(breath, t => env(t) * 0.4);
+            layers.Add((breath, at, 0.5f));
+        }
         return Synth.Mix(layers.ToArray());
     }
 }
