@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Twofold.Game.Tests.Story;
 
-/// <summary>World 0's Picnic and the Bees, Pickpocket at the Market and Lost in the Mall, played through the real scene:
+/// <summary>World 0's Picnic and the Bees, Pickpocket at the Market, Lost in the Mall and Dinner for Grandma, played through the real scene:
 /// each answer leaves the scene where its story says, and a retry puts back what a mishap moved.</summary>
 public class MiasWeekLevelTests
 {
@@ -34,6 +34,8 @@ public class MiasWeekLevelTests
     [InlineData(6, true, -0.3f, Feet)]     // the net thrown over both of them
     [InlineData(7, false, -4.3f, Feet)]    // at the doors, pulling the trolley
     [InlineData(7, true, -3.25f, -2.43f)]  // riding the mall train to the doors
+    [InlineData(8, false, 0.6f, Feet)]     // the cake set on the table
+    [InlineData(8, true, 0.6f, Feet)]      // the same, Whiskers herded into Grandma's arms
     public void TheRightAnswersOrTheSpecialOneWinWithMiaWhereHerStoryEnds(int level, bool special, float x, float y)
     {
         using var log = LogCapture.Start();
@@ -61,6 +63,9 @@ public class MiasWeekLevelTests
     [InlineData(7, 0, "gameover", 0.75f, -2.45f, "FountainFront")] // slipped into the fountain
     [InlineData(7, 1, "revive", -0.75f, Feet, "Box")]           // a shoe box for a hat
     [InlineData(7, 2, "revive", 1.3f, Feet, "BoxHeap")]         // the trolley rolled back down the escalator
+    [InlineData(8, 0, "gameover", -2.0f, Feet, "FoamHat")]      // blowing on the soup
+    [InlineData(8, 1, "revive", 2.3f, Feet, "BowlHat")]         // skidding on the rug after Biscuit
+    [InlineData(8, 2, "revive", 1.1f, Feet, "CakeSplat")]       // a leap over the kitten
     public void EachWrongAnswerPlaysItsMishapToAGameOver(int level, int question, string dialog, float x, float y, string prop)
     {
         using var log = LogCapture.Start();
@@ -85,6 +90,8 @@ public class MiasWeekLevelTests
     [InlineData(6, 1, "Mia", -0.3f, Feet, "Apples")]
     [InlineData(7, 2, "Trolley", 0.7f, -1.95f, "BoxHeap")]
     [InlineData(7, 1, "Leo", 2.3f, Feet, "Box")]
+    [InlineData(8, 1, "Sausages", 1.5f, -1.6f, "BowlHat")]      // back in Biscuit's mouth, not where he ran with them
+    [InlineData(8, 2, "Cake", -0.95f, -0.65f, "CakeSplat")]     // back in Mia's hands
     public void ARetryAfterAMishapAsksTheQuestionAgainWithTheSceneAsItWas(int level, int question, string actor, float x, float y, string prop)
     {
         using var s = new GameSession();
