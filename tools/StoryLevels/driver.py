@@ -120,6 +120,12 @@ class Actor:
             i += 1
         if last is not None: self.move(branch, last, points[i % len(points)], anim)
 
+    def appear(self, branch, at, when, sound=None, until=40):
+        """Out of view from the branch's start until `when`, then at the point given to the end (a mishap's prop)."""
+        self.at(branch, at)
+        self.hide(branch, when)
+        self.still(branch, until, at=at, sound=sound)
+
     def hide(self, branch, until, sound=None):
         """Out of view until the time given (a covered spot shows its overlay that long)."""
         t0, here = self._from(branch)
