@@ -198,10 +198,15 @@ public sealed class TourRunner
                     input.QueuePointerMove(Vector2.Lerp(from, to, i / (float)step.Frames));
                     Frame();
                 }
+                if (step.Hold) break;
                 input.QueuePointerUp(to);
                 Frame();
                 break;
             }
+            case TourStepKind.Release:
+                input.QueuePointerUp(input.PointerPosition);
+                Frame();
+                break;
             case TourStepKind.Back:
                 input.QueueBack();
                 Frame();

@@ -7,6 +7,7 @@ namespace Twofold.Tools.Tour;
 /// <remarks>
 /// JSON: { "scene": "tour/RenderDemo", "steps": [ { "wait": 30 }, { "screenshot": "start" }, { "tap": "PlayButton" },
 /// { "tapAt": [540, 960] }, { "drag": [[100, 900], [900, 900]], "frames": 12 }, { "back": true }, { "resize": [1080, 1920] } ] }
+/// A drag with "hold": true keeps the finger down at its end (to look at an aim, say) until a { "release": true } step.
 /// Points are in the 1080 × 1920 reference space, origin top-left.
 /// </remarks>
 public sealed class TourScript
@@ -53,8 +54,10 @@ public sealed class TourScript
         if (e.TryGetProperty("drag", out var d))
         {
             int frames = e.TryGetProperty("frames", out var f) ? Math.Max(1, f.GetInt32()) : 10;
-            return new TourStep(TourStepKind.Drag, Frames: frames, From: Point(d[0]), To: Point(d[1]));
+            bool hold = e.TryGetProperty("hold", out var h) && h.ValueKind == JsonValueKind.True;
+            return new TourStep(TourStepKind.Drag, Frames: frames, From: Point(d[0]), To: Point(d[1]), Hold: hold);
         }
+        if (e.TryGetProperty("release", out _)) return new TourStep(TourStepKind.Release);
         if (e.TryGetProperty("back", out _)) return new TourStep(TourStepKind.Back);
         if (e.TryGetProperty("resize", out var r)) return new TourStep(TourStepKind.Resize, From: Point(r));
         throw new FormatException("unknown step");

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Twofold.Tools.Tour;
 
 /// <summary>What one step of a tour script does.</summary>
-public enum TourStepKind { Wait, Screenshot, Tap, TapAt, Drag, Back, Resize }
+public enum TourStepKind { Wait, Screenshot, Tap, TapAt, Drag, Back, Resize, Release }
 
-/// <summary>One step of a tour script: wait frames, tap an object or a point, drag, press back, resize, or save a screenshot.</summary>
-public sealed record TourStep(TourStepKind Kind, int Frames = 0, string? Name = null, Vector2 From = default, Vector2 To = default)
+/// <summary>One step of a tour script: wait frames, tap an object or a point, drag (and hold), release, press back, resize, or save a screenshot.</summary>
+public sealed record TourStep(TourStepKind Kind, int Frames = 0, string? Name = null, Vector2 From = default, Vector2 To = default, bool Hold = false)
 {
     public override string ToString() => Kind switch
     {
@@ -14,7 +14,8 @@ public sealed record TourStep(TourStepKind Kind, int Frames = 0, string? Name = 
         TourStepKind.Screenshot => $"screenshot {Name}",
         TourStepKind.Tap => $"tap '{Name}'",
         TourStepKind.TapAt => $"tap at {From}",
-        TourStepKind.Drag => $"drag {From} -> {To} over {Frames} frames",
+        TourStepKind.Drag => $"drag {From} -> {To} over {Frames} frames" + (Hold ? ", held" : ""),
+        TourStepKind.Release => "release",
         TourStepKind.Resize => $"resize to {From.X}x{From.Y}",
         _ => "back",
     };
