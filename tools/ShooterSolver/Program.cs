@@ -1,0 +1,6 @@
+namespace Twofold.Tools.ShooterSolver;
+
+static class Program
+{
+    static int Main(string[] args) => 0;
+}
