@@ -207,6 +207,9 @@ public sealed class TourRunner
                 input.QueuePointerUp(input.PointerPosition);
                 Frame();
                 break;
+            case TourStepKind.Pref:
+                _engine.Prefs.SetInt(step.Name!, step.Frames);
+                break;
             case TourStepKind.Back:
                 input.QueueBack();
                 Frame();

@@ -24,8 +24,6 @@ public sealed class EnemyController : Component
     /// <summary>Squared relative speed of an impact above which it knocks him out.</summary>
     public float minForceToDie = 15;
 
-    static readonly Random Pick = new();
-
     static GamePlayManager? Manager => GamePlayManager.Instance;
 
     protected override void OnEnable() => isAlive = true;
@@ -33,7 +31,7 @@ public sealed class EnemyController : Component
     protected override void Start()
     {
         if (Manager is { } manager && !manager.enemyLiveList.Contains(Transform)) manager.enemyLiveList.Add(Transform);
-        scareAnimation = Scares[Pick.Next(0, Scares.Length)];
+        scareAnimation = Scares[ShooterRandom.Shared.Next(0, Scares.Length)];
     }
 
     protected override void OnCollisionEnter(Collision2D collision)
@@ -51,7 +49,7 @@ public sealed class EnemyController : Component
     {
         isAlive = false;
         var sound = SoundController.Instance;
-        if (sound != null && sound.enemyDieArr.Length > 0) sound.PlayEffect(sound.enemyDieArr[Pick.Next(sound.enemyDieArr.Length)]);
+        if (sound != null && sound.enemyDieArr.Length > 0) sound.PlayEffect(sound.enemyDieArr[ShooterRandom.Shared.Next(sound.enemyDieArr.Length)]);
         UnFreeze();
     }
 

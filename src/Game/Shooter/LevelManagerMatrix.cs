@@ -36,8 +36,6 @@ public sealed class LevelManagerMatrix : Component, IMatrixFlow
     public Sprite[] levelBg = Array.Empty<Sprite>();
     public string levelKey = "LevelMatrix/";
 
-    readonly Random _random = new();
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -145,7 +143,7 @@ public sealed class LevelManagerMatrix : Component, IMatrixFlow
         if (!currentLevelGO.IsLive() || currentLevelGO!.Transform.ChildCount == 0) return;
         var first = currentLevelGO.Transform.GetChild(0);
         var renderer = first.Object.GetComponent<SpriteRenderer>();
-        if (renderer != null && levelBg.Length > 0) renderer.Sprite = levelBg[_random.Next(levelBg.Length)];
+        if (renderer != null && levelBg.Length > 0) renderer.Sprite = levelBg[ShooterRandom.Shared.Next(levelBg.Length)];
         first.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
     }
 

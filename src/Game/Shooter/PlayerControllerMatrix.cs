@@ -34,7 +34,8 @@ public sealed class PlayerControllerMatrix : SingletonMono<PlayerControllerMatri
 
     protected override void Start()
     {
-        if (previewDir.IsLive()) previewDir!.Object.SetActive(false);
+        // A finger that went down as the level appeared has already shown the preview.
+        if (!dragging && previewDir.IsLive()) previewDir!.Object.SetActive(false);
     }
 
     public void OnPointerDown(PointerEventData eventData)
