@@ -11,7 +11,8 @@ namespace Twofold.Engine.Skeletal;
 /// The parts are laid out in the skeleton's setup pose (as the cast's ragdoll templates are), so the offset of each
 /// part from its slot's bone is read from that layout once. A part's limb above is the part of the nearest ancestor bone
 /// that has one, else the part nearest the skeleton's root (a thigh hangs on the torso when the hip has no picture).
-/// A mirrored skeleton (<see cref="SkeletonAnimation.FlipX"/>) is not supported: mirror with the parts' own layout instead.
+/// The limbs' pictures take the skeleton's <see cref="SkeletonAnimation.RasterScale"/>. A mirrored skeleton
+/// (<see cref="SkeletonAnimation.FlipX"/>) is not supported: mirror with the parts' own layout instead.
 /// </remarks>
 public sealed class SkeletonRagdoll : Component
 {
@@ -90,6 +91,8 @@ public sealed class SkeletonRagdoll : Component
             t.Position = anim.SkeletonToWorld(skeletonPoint) with { Z = t.Position.Z };
             t.Angle = anim.Transform.Angle + part.Bone.WorldRotation + part.AngleInBone;
             if (PartLayer >= 0) SetLayer(part.Object, PartLayer);
+            // The limbs are shown at the skeleton's size, so they are drawn at its resolution too.
+            foreach (var limb in part.Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) limb.RasterScale = anim.RasterScale;
             if (!string.IsNullOrEmpty(PartTag)) SetTag(part.Object, PartTag);
 
             var box = part.Object.GetComponent<BoxCollider2D>() ?? part.Object.AddComponent<BoxCollider2D>();

@@ -76,7 +76,7 @@ public class SkeletonRagdollTests
     }
 
     [Fact]
-    public void LimbsTakeTheVelocityOfTheBodyTheSkeletonRodeAndTheGivenLayerAndTag()
+    public void LimbsTakeTheVelocityOfTheBodyTheSkeletonRodeTheGivenLayerAndTagAndItsResolution()
     {
         using var host = new HeadlessHost(scene: null);
         var (skeleton, ragdoll, limbs) = Henchman(Vector3.Zero);
@@ -85,6 +85,7 @@ public class SkeletonRagdollTests
         body.Velocity = new Vector2(3, 1);
         limbs.PartLayer = 10;
         limbs.PartTag = "enemy_normal";
+        skeleton.RasterScale = 0.55f;
         host.Step(1);
         ragdoll.SetActive(true);
 
@@ -92,5 +93,6 @@ public class SkeletonRagdollTests
         var mask = ragdoll.Transform.Find("head/mask")!.Object;
         Assert.Equal((10, "enemy_normal"), (mask.Layer, mask.Tag));
         Assert.All(limbs.Bodies, b => Assert.Equal((10, "enemy_normal"), (b.Object.Layer, b.Object.Tag)));
+        Assert.All(ragdoll.GetComponentsInChildren<Twofold.Engine.Rendering.SpriteRenderer>(), r => Assert.Equal(0.55f, r.RasterScale));
     }
 }

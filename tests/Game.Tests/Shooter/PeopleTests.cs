@@ -101,7 +101,9 @@ public class PeopleTests
         Assert.All(limbs.Bodies, b => Assert.Equal((ShooterLayers.Ragdoll, GameTagMatrix.ENEMY_NORMAL), (b.Object.Layer, b.Object.Tag)));
         Assert.True(Vector3.Distance(head, upper.GetChild(0).Find("Limbs/head")!.Position) < 0.4f);
         d.Settle();
-        // He lies on his shelf, in one piece.
-        Assert.All(limbs.Bodies, b => Assert.InRange(b.Position.Y, -2.5f, 1.5f));
+        // He lies on his shelf (its top is at -2.15), in one piece.
+        var torso = limbs.Bodies.Single(b => b.Object.Name == "torso").Position;
+        Assert.InRange(torso.Y, -2.15f, -1.2f);
+        Assert.All(limbs.Bodies, b => Assert.True(Vector2.Distance(b.Position, torso) < 1.8f, b.Object.Name + " came away from him"));
     }
 }
