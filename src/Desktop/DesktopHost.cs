@@ -53,7 +53,7 @@ public sealed class DesktopHost
         // device and the scene's template load beside it. Objects are made here, after the window is open.
         var loading = Task.Run(() => LoadEngine(userData));
         Raylib.InitWindow(WindowWidth, WindowHeight, "Twofold");
-        var (engine, template) = loading.GetAwaiter().GetResult();
+        var (engine, template, loadFailure) = loading.GetAwaiter().GetResult();
         Engine = engine;
         if (!Raylib.IsWindowReady())
         {
@@ -68,15 +68,9 @@ public sealed class DesktopHost
 
         UpdateViewport();
         Engine.Screen.SetSize(Viewport.Width, Viewport.Height);
-        if (template == null)
-        {
-            Log.Error("scene '" + Scene + "' did not load");
-            DesktopServices.Shutdown(Engine);
-            Engine.Dispose();
-            Raylib.CloseWindow();
-            return 1;
-        }
-        template.Instantiate();
+        // A scene that cannot start shows the error screen instead, and the window closes as usual.
+        bool sceneStarted = StartScene(template, out var failure);
+        if (!sceneStarted) ErrorScreen.Show(Engine, failure ?? loadFailure);
 
         var renderer = new RaylibRenderer();
         Engine.DrawHandler = list => renderer.Draw(list, Viewport.X, Viewport.Y, Viewport.Width, Viewport.Height);
@@ -107,13 +101,32 @@ public sealed class DesktopHost
         Engine.Dispose();
         DesktopServices.Shutdown(Engine);
         Raylib.CloseWindow();
-        Log.Info("closed");
+        Log.Info(sceneStarted ? "closed" : "closed after showing the error screen");
         Log.CloseFile();
-        return 0;
+        return sceneStarted ? 0 : 1;
+    }
+
+    /// <summary>Builds the loaded scene; false (with one error logged) if it did not load or building it throws.</summary>
+    bool StartScene(Template? template, out string? failure)
+    {
+        failure = null;
+        if (template == null) return false;
+        try
+        {
+            template.Instantiate();
+            return true;
+        }
+        catch (Exception e)
+        {
+            failure = $"scene '{Scene}' failed while starting: {e.GetType().Name}: {e.Message}";
+            Log.Error(failure);
+            return false;
+        }
     }
 
     /// <summary>The engine at the size the window asks for (the first frame sets the real one), its services, and the scene's template.</summary>
-    (GameEngine Engine, Template? Scene) LoadEngine(string userData)
+    /// <remarks>When the template does not load, the error logged while loading it comes back for the error screen.</remarks>
+    (GameEngine Engine, Template? Scene, string? Failure) LoadEngine(string userData)
     {
         var engine = EngineBootstrap.Create(new EngineOptions
         {
@@ -124,7 +137,19 @@ public sealed class DesktopHost
             ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly },
         });
         DesktopServices.Install(engine);
-        return (engine, engine.Resources.LoadTemplate(Scene));
+        string? firstError = null;
+        int thread = Environment.CurrentManagedThreadId;
+        // Only this thread's errors: the window opens meanwhile on the main thread and may log its own.
+        void Note(LogEntry e) { if (e.Level == LogLevel.Error && Environment.CurrentManagedThreadId == thread) firstError ??= e.Message; }
+        Log.Written += Note;
+        try
+        {
+            var template = engine.Resources.LoadTemplate(Scene);
+            // The store logs why a template did not load; one that somehow did not still gets its line.
+            if (template == null && firstError == null) Log.Error(firstError = "scene '" + Scene + "' did not load");
+            return (engine, template, firstError);
+        }
+        finally { Log.Written -= Note; }
     }
 
     // One clear when the viewport fills the window; bars only when the window's aspect is not 9:16.
@@ -200,6 +225,9 @@ public sealed class DesktopHost
         if (released) input.QueuePointerUp(p);
         if (!pressed && !released && Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.GetMouseDelta() != Vector2.Zero) input.QueuePointerMove(p);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace)) input.QueueBack();
+        // The window system counts a sideways turn to the left as positive; the engine's x grows to the right.
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) input.QueueScroll(new Vector2(-wheel.X, wheel.Y));
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             input.QueueKey(((KeyboardKey)k).ToString());
     }

@@ -87,7 +87,9 @@ text_hangul = {c for c in text if is_hangul(c)}
 cjk = cjk_shared | common_han | text_han
 kana = block(0x3040, 0x30FF) | block(0x31F0, 0x31FF)
 cjk_jp = cjk | kana
-cjk_kr = cjk | block(0x3130, 0x318F) | text_hangul
+# The 2,350 syllables of KS X 1001 (rows 0xB0 to 0xC8 of its two-byte table): the ones Korean is written in.
+common_hangul = {ord(bytes([row, cell]).decode("euc_kr")) for row in range(0xB0, 0xC9) for cell in range(0xA1, 0xFF)}
+cjk_kr = cjk | block(0x3130, 0x318F) | common_hangul | text_hangul
 
 # Everything the text uses that no script face is meant for goes to every face, so coverage decides.
 rest = {c for c in text if not is_han(c) and not is_hangul(c) and c not in kana}

@@ -1,6 +1,6 @@
 namespace Twofold.Tools.SoundGen;
 
-/// <summary>The story levels' effects: geese, water, the bus, the kitten and the park, soft and cartoonish.</summary>
+/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain and the office, soft and cartoonish.</summary>
 public static class StoryEffects
 {
     const int Sr = Synth.SampleRate;
@@ -10,6 +10,8 @@ public static class StoryEffects
     {
         ("honk", Honk), ("splash", Splash), ("thud", Thud), ("busHorn", BusHorn), ("whoosh", Whoosh),
         ("meow", Meow), ("rustle", Rustle), ("bonk", Bonk), ("whistle", Whistle), ("creak", Creak),
+        ("thunder", Thunder), ("rain", Rain), ("pop", Pop), ("bell", DoorBell), ("glug", Glug), ("skid", Skid),
+        ("papers", Papers), ("boing", Boing), ("bark", Bark), ("cheer", Cheer),
     };
 
     /// <summary>A voiced source through a moving formant: what turns a buzz into a honk or a meow.</summary>
@@ -164,5 +166,117 @@ public static class StoryEffects
             output[i] = band.Process((float)(click * Math.Sin(Math.PI * t / length)));
         }
         return Synth.Shape(output, t => 2.5);
+    }
+
+    static float[] Thunder(Rng rng)
+    {
+        // A soft, far-off rumble: low noise rolling in swells, no crack (friendly for all ages).
+        const double length = 2.2;
+        var rumble = Synth.Noise(length, rng);
+        var lp = Biquad.LowPass(180, 0.9);
+        lp.ProcessInPlace(rumble);
+        var lp2 = Biquad.LowPass(260);
+        lp2.ProcessInPlace(rumble);
+        return Synth.Shape(rumble, t => 5.5 * Math.Min(1, t / 0.08) * Math.Exp(-t / 0.9) * (0.75 + 0.25 * Math.Sin(Tau * 3.1 * t) * Math.Sin(Tau * 1.3 * t)));
+    }
+
+    static float[] Rain(Rng rng)
+    {
+        // A shower starting: a hiss that swells in, and many small drops pattering on it.
+        const double length = 1.6;
+        var hiss = Synth.Noise(length, rng);
+        var band = Biquad.BandPass(3200, 0.6);
+        band.ProcessInPlace(hiss);
+        Synth.Shape(hiss, t => 0.5 * Math.Min(1, t / 0.5) * Math.Clamp((length - t) / 0.4, 0, 1));
+        var layers = new List<(float[], double, float)> { (hiss, 0, 1f) };
+        for (int k = 0; k < 40; k++)
+        {
+            double f = 1800 + rng.Range(0, 2600);
+            var drop = Synth.Sweep(0.03, t => f * (1 - 2 * t), t => Synth.Strike(t, 0.001, 0.008));
+            layers.Add((drop, rng.Range(0.1, length - 0.1), 0.18f));
+        }
+        return Synth.Mix(layers.ToArray());
+    }
+
+    static float[] Pop(Rng rng)
+    {
+        // An umbrella opening: a quick rising whoomp with a snap at its top.
+        var air = Synth.Noise(0.22, rng);
+        var band = Biquad.BandPass(500, 1.2);
+        for (int i = 0; i < air.Length; i++)
+        {
+            double t = (double)i / Sr;
+            band.SetFrequency(300 + 2200 * t / 0.22);
+            air[i] = band.Process(air[i]) * (float)(Math.Sin(Math.PI * t / 0.22) * 1.6);
+        }
+        var snap = Instruments.Woodblock(1400, 0.5f);
+        return Synth.Mix((air, 0, 1f), (snap, 0.18, 0.6f));
+    }
+
+    static float[] DoorBell(Rng rng) => Synth.Mix(
+        (Instruments.Bell(Synth.MidiToHz(88), 0.6f, 0.9), 0, 0.8f),
+        (Instruments.Bell(Synth.MidiToHz(84), 0.5f, 1.0), 0.12, 0.7f));
+
+    static float[] Glug(Rng rng)
+    {
+        // Water from a cooler: three bubbles rising in pitch.
+        var layers = new List<(float[], double, float)>();
+        for (int k = 0; k < 3; k++)
+        {
+            double f0 = 260 + 70 * k;
+            layers.Add((Synth.Sweep(0.14, t => f0 * (1 + 2.5 * t / 0.14), t => Synth.Strike(t, 0.005, 0.05)), k * 0.16, 0.9f));
+        }
+        return Synth.Mix(layers.ToArray());
+    }
+
+    static float[] Skid(Rng rng)
+    {
+        // A sneaker skidding on a smooth floor: a squeak bending down, then a slide.
+        var squeak = Synth.Sweep(0.28, t => 1500 - 900 * t / 0.28 + 40 * Math.Sin(Tau * 30 * t), t => Math.Min(1, t / 0.01) * Math.Clamp((0.28 - t) / 0.06, 0, 1), p => Synth.SoftSquare(p, 1.5));
+        var lp = new OnePole(3000);
+        for (int i = 0; i < squeak.Length; i++) squeak[i] = lp.Process(squeak[i]);
+        var slide = Synth.Noise(0.5, rng);
+        var band = Biquad.BandPass(1200, 1.5);
+        band.ProcessInPlace(slide);
+        Synth.Shape(slide, t => Math.Sin(Math.PI * t / 0.5) * 0.7);
+        return Synth.Mix((squeak, 0, 0.5f), (slide, 0.1, 1f));
+    }
+
+    static float[] Papers(Rng rng)
+    {
+        // Sheets fluttering down: short bright swishes one after another.
+        var layers = new List<(float[], double, float)>();
+        for (int k = 0; k < 6; k++)
+        {
+            var swish = Synth.Noise(0.12, rng);
+            var band = Biquad.BandPass(2500 + rng.Range(0, 2000), 1.4);
+            band.ProcessInPlace(swish);
+            Synth.Shape(swish, t => Math.Sin(Math.PI * t / 0.12));
+            layers.Add((swish, k * 0.11 + rng.Range(0, 0.04), 0.9f));
+        }
+        return Synth.Mix(layers.ToArray());
+    }
+
+    static float[] Boing(Rng rng) =>
+        Synth.Sweep(0.45, t => 220 + 160 * Math.Sin(Tau * 9 * t) * Math.Exp(-t / 0.15), t => Synth.Strike(t, 0.004, 0.16), p => Synth.SoftSquare(p, 1.2));
+
+    static float[] Bark(Rng rng)
+    {
+        // Two small, happy woofs.
+        float[] Woof(double f0) => Voice(0.14, t => f0 * (1 - 0.3 * t / 0.14), t => 900 + 500 * Math.Exp(-t / 0.03), 2.2,
+            t => Synth.Strike(t, 0.006, 0.07), rng, 0.2);
+        return Synth.Mix((Woof(420), 0, 1f), (Woof(380), 0.2, 0.9f));
+    }
+
+    static float[] Cheer(Rng rng)
+    {
+        // A little "hooray": a rising bright chord of plucks with a shaker.
+        var layers = new List<(float[], double, float)>();
+        double[] notes = { 72, 76, 79, 84 };
+        for (int k = 0; k < notes.Length; k++)
+            layers.Add((Instruments.Pluck(Synth.MidiToHz(notes[k]), 0.3, 0.7f, rng), k * 0.07, 0.6f));
+        layers.Add((Instruments.Shaker(0.6f, rng), 0.05, 0.5f));
+        layers.Add((Instruments.Shaker(0.5f, rng), 0.2, 0.4f));
+        return Synth.Mix(layers.ToArray());
     }
 }

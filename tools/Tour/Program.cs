@@ -5,7 +5,7 @@ namespace Twofold.Tools.Tour;
 /// <summary>Screenshot tour: runs scripted steps on a scene in a real window and saves PNGs.</summary>
 public static class Program
 {
-    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES[,SPRITES]] [--bare] [--no-atlas] [--msaa]\n" +
+    const string Usage = "usage: Tour <script.json> [--out DIR] [--size 540x960[,1080x1920]] [--resources DIR] [--bench FRAMES] [--warmup FRAMES] [--stress SPRITES[,SPRITES]] [--bare] [--no-atlas] [--msaa] [--game-window]\n" +
                          "       Tour --stress SPRITES[,SPRITES] --bench FRAMES [--bare] ...   (an empty scene with only the stress sprites)";
 
     public static int Main(string[] args)
@@ -14,7 +14,7 @@ public static class Program
         var sizes = new List<(int W, int H)>();
         int bench = 0, warmup = 60;
         var stress = new List<int>();
-        bool noAtlas = false, bare = false, msaa = false;
+        bool noAtlas = false, bare = false, msaa = false, gameWindow = false;
         try
         {
             for (int i = 0; i < args.Length; i++)
@@ -31,6 +31,7 @@ public static class Program
                     case "--bare": bare = true; break;
                     case "--no-atlas": noAtlas = true; break;
                     case "--msaa": msaa = true; break;
+                    case "--game-window": gameWindow = true; break;
                     case "--size":
                         foreach (var s in args[++i].Split(',', StringSplitOptions.RemoveEmptyEntries))
                         {
@@ -70,10 +71,24 @@ public static class Program
         outDir ??= Path.Combine("out", "tour", scriptPath != null ? Path.GetFileNameWithoutExtension(scriptPath) : "stress");
         resources ??= ResourceStore.FindDefaultRoot();
 
+        if (gameWindow && (scriptPath == null || bench > 0 || stress.Any(n => n > 0) || bare || msaa || noAtlas))
+        {
+            Console.Error.WriteLine("--game-window plays a script in the game's own window and takes no other option but --size and --resources");
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        // The kernel keeps one peak per process, so a second run's peak includes the first's.
+        if (sizes.Count * stress.Count > 1)
+            Console.WriteLine("tour: several runs in one process; each memory report's peak covers every run before it (one size per process for a peak of its own)");
         int result = 0;
         foreach (var (w, h) in sizes)
         foreach (int sprites in stress)
         {
+            if (gameWindow)
+            {
+                result = Math.Max(result, new GameWindowRun { Script = script, ResourcesRoot = resources, WindowWidth = w, WindowHeight = h }.Run());
+                continue;
+            }
             var runner = new TourRunner
             {
                 Script = script,

@@ -90,10 +90,14 @@ public sealed class TourRunner
             foreach (var step in Script.Steps)
             {
                 if (Raylib.WindowShouldClose()) break;
-                Console.WriteLine($"tour [{WindowWidth}x{WindowHeight}]: {step}");
                 RunStep(step);
+                var m = ProcessMemory.Read();
+                Console.WriteLine($"tour [{WindowWidth}x{WindowHeight}]: {step} (resident {m.ResidentMib} MiB)");
             }
             if (BenchFrames > 0) Bench();
+            Console.WriteLine($"memory [{WindowWidth}x{WindowHeight}] after the script{(BenchFrames > 0 ? " and the bench" : "")}, window still open:");
+            Console.WriteLine(ProcessMemory.Read().Describe());
+            Console.WriteLine($"  textures: {_renderer.CachedTextureCount} of their own {_renderer.TextureBytes / 1048576.0:F1} MiB, {_renderer.AtlasPageCount} atlas pages {_renderer.AtlasBytes / 1048576.0:F1} MiB (the GL driver's copies)");
             _renderer.Dispose();
             _engine.Dispose();
         }
@@ -222,9 +226,11 @@ public sealed class TourRunner
     }
 
     /// <summary>Where to tap an object: its renderer's screen bounds, else the centre of its interface rect, else its position seen by the camera.</summary>
-    Vector2? ScreenCentreOf(string name)
+    Vector2? ScreenCentreOf(string name) => ScreenCentreOf(_engine, name);
+
+    internal static Vector2? ScreenCentreOf(GameEngine engine, string name)
     {
-        var obj = _engine.Find(name);
+        var obj = engine.Find(name);
         if (obj == null) return null;
         foreach (var r in obj.GetComponentsInChildren<Renderer>())
         {
@@ -234,7 +240,7 @@ public sealed class TourRunner
         var rt = obj.GetComponent<RectTransform>();
         if (rt != null)
         {
-            _engine.GetSystem<UiInputSystem>()?.UpdateLayout();
+            engine.GetSystem<UiInputSystem>()?.UpdateLayout();
             var rect = rt.ScreenRect;
             if (rect.Width > 0 && rect.Height > 0) return rt.ScreenCenter;
         }
@@ -277,10 +283,8 @@ public sealed class TourRunner
     void SaveScreenshot(string name)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         var path = Path.Combine(OutputFolder, name + ".png");
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
+        bool ok = ScreenCapture.Save(path, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (ok) Console.WriteLine("tour: wrote " + path);
         else Log.Error("tour: could not write " + path);
     }

@@ -1,23 +1,24 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Twofold.Engine.Graphics;
 
 namespace Twofold.Desktop.Rendering;
 
 /// <summary>One shared texture that many small pictures are packed into, so runs of different sprites draw without switching textures.</summary>
 internal sealed class AtlasPage : IDisposable
 {
-    /// <summary>Transparent pixels around every picture; its edge pixels are copied into them so filtering and mipmaps never reach a neighbour.</summary>
-    public const int Padding = 8;
-    /// <summary>Slots start on this grid, so mipmap levels up to 1/16 size do not mix neighbours.</summary>
-    const int Align = 16;
+    /// <summary>Pixels around every picture; its edge pixels are copied into them so filtering never reaches a neighbour.</summary>
+    public const int Padding = 4;
+    /// <summary>Slots start and end on this grid, so mipmap levels down to 1/8 size (art drawn at an eighth of its raster) do not mix neighbours.</summary>
+    const int Align = 8;
 
-    readonly List<(int Y, int Height, int X)> _shelves = new();
-    int _nextShelfY;
+    readonly SkylinePacker _packer;
 
     public AtlasPage(int size)
     {
         Size = size;
+        _packer = new SkylinePacker(size, Align);
         Texture = CreateBlank(size);
     }
 
@@ -41,46 +42,18 @@ internal sealed class AtlasPage : IDisposable
         return t;
     }
 
-    static int Up(int v) => (v + Align - 1) / Align * Align;
-
     /// <summary>Finds room for a w × h picture (padding included by this call); false when the page is full.</summary>
-    public bool TryAllocate(int w, int h, out int x, out int y)
-    {
-        int pw = Up(w + 2 * Padding), ph = Up(h + 2 * Padding);
-        for (int i = 0; i < _shelves.Count; i++)
-        {
-            var s = _shelves[i];
-            // Reuse a shelf only when the picture fills most of its height.
-            if (ph <= s.Height && ph * 2 >= s.Height && s.X + pw <= Size)
-            {
-                x = s.X;
-                y = s.Y;
-                _shelves[i] = (s.Y, s.Height, s.X + pw);
-                return true;
-            }
-        }
-        if (_nextShelfY + ph <= Size && pw <= Size)
-        {
-            x = 0;
-            y = _nextShelfY;
-            _shelves.Add((_nextShelfY, ph, pw));
-            _nextShelfY += ph;
-            return true;
-        }
-        x = y = 0;
-        return false;
-    }
+    public bool TryAllocate(int w, int h, out int x, out int y) => _packer.TryAllocate(w + 2 * Padding, h + 2 * Padding, out x, out y);
 
     /// <summary>Forgets every slot (the caller drops the entries that pointed here).</summary>
     public void Reset()
     {
-        _shelves.Clear();
-        _nextShelfY = 0;
+        _packer.Reset();
         EntryCount = 0;
     }
 
     /// <summary>Writes a picture with its extruded border at slot (x, y) and returns its texture rectangle (u, v, width, height).</summary>
-    public unsafe Vector4 Write(Twofold.Engine.Graphics.PixelBuffer buffer, int x, int y)
+    public unsafe Vector4 Write(PixelBuffer buffer, int x, int y)
     {
         int w = buffer.Width, h = buffer.Height, pw = w + 2 * Padding, ph = h + 2 * Padding;
         var padded = new byte[pw * ph * 4];
@@ -102,7 +75,7 @@ internal sealed class AtlasPage : IDisposable
     }
 
     /// <summary>Rewrites a picture in place (same size, new pixels).</summary>
-    public void Rewrite(Twofold.Engine.Graphics.PixelBuffer buffer, Vector4 rect)
+    public void Rewrite(PixelBuffer buffer, Vector4 rect)
     {
         int x = (int)MathF.Round(rect.X * Size) - Padding, y = (int)MathF.Round(rect.Y * Size) - Padding;
         Write(buffer, x, y);

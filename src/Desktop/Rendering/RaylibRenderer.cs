@@ -33,6 +33,27 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Pages are opened one at a time as pictures need room; a small page costs a quarter of a big one's memory, and its mipmaps a quarter of the time.</summary>
     public int AtlasPageSize { get; set; } = 1024;
     public int AtlasMaxPages { get; set; } = 24;
+    /// <summary>Bytes the GL driver holds for textures of their own (spares and mipmap levels included).</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var e in _cache.Values)
+                bytes += Bytes(e.Texture) + (e.Spare is { } spare ? Bytes(spare) : 0);
+            return bytes;
+        }
+    }
+
+    /// <summary>Bytes the GL driver holds for atlas pages, mipmap levels included.</summary>
+    public long AtlasBytes => _pages.Sum(p => Bytes(p.Texture));
+
+    static long Bytes(Texture2D t)
+    {
+        long level = (long)t.Width * t.Height * 4;
+        return t.Mipmaps > 1 ? level * 4 / 3 : level;
+    }
+
     /// <summary>Pictures in atlas pages now.</summary>
     public int AtlasEntryCount => _atlas.Count;
     public int AtlasPageCount => _pages.Count;

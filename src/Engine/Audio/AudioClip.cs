@@ -52,16 +52,21 @@ public sealed class AudioClip
         return decoded;
     }
 
-    /// <summary>Reads the header of an Ogg Vorbis file; samples decode later.</summary>
+    /// <summary>Reads the header of an Ogg Vorbis file and decodes its start as a check; the rest decodes later.</summary>
+    /// <exception cref="InvalidDataException">A file that is not Ogg Vorbis, or whose header holds values no encoder writes.</exception>
     public static AudioClip FromOgg(string name, byte[] data)
     {
+        // The decoder trusts the header: a block size exponent past 13 loops forever, one below 6 throws mid-play.
+        VorbisHeader.Check(name, data);
+        VorbisHeader.CheckPages(name, data);
         try
         {
             using var reader = new NVorbis.VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            reader.ReadSamples(new float[1024 * Math.Max(1, reader.Channels)], 0, 1024 * Math.Max(1, reader.Channels));
             return new AudioClip(name, reader.Channels, reader.SampleRate, reader.TotalSamples, ".ogg", data, null,
                 () => DecodeOgg(name, data));
         }
-        catch (Exception e) when (e is not InvalidDataException)
+        catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {
             throw new InvalidDataException($"audio '{name}' is not a readable Ogg Vorbis file: {e.Message}", e);
         }
@@ -82,14 +87,28 @@ public sealed class AudioClip
         return new AudioClip(name, channels, sampleRate, channels > 0 ? interleaved.Length / channels : 0, null, null, interleaved, null);
     }
 
+    /// <summary>Longest sound decoded to memory; music past this streams (and a damaged length cannot run away).</summary>
+    const long MaxDecodedSeconds = 20 * 60;
+
+    /// <summary>Decodes the whole file; damage past the checked start ends the sound there, with one error.</summary>
     static float[] DecodeOgg(string name, byte[] data)
     {
         using var reader = new NVorbis.VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
-        var output = new List<float>(checked((int)Math.Min(int.MaxValue, reader.TotalSamples * reader.Channels)));
+        long limit = Math.Min(MaxDecodedSeconds * reader.SampleRate * reader.Channels, Array.MaxLength / 2);
+        if (reader.TotalSamples > 0) limit = Math.Min(limit, reader.TotalSamples * reader.Channels);
+        var output = new List<float>((int)Math.Min(limit, 1 << 24));
         var buffer = new float[4096 * reader.Channels];
-        int read;
-        while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-            output.AddRange(new ReadOnlySpan<float>(buffer, 0, read));
+        try
+        {
+            int read;
+            // Bounded by the length the file declares: a damaged stream that keeps answering cannot loop forever.
+            while (output.Count < limit && (read = reader.ReadSamples(buffer, 0, (int)Math.Min(buffer.Length, limit - output.Count))) > 0)
+                output.AddRange(new ReadOnlySpan<float>(buffer, 0, read));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"audio '{name}' is damaged after {output.Count / reader.Channels / (double)reader.SampleRate:0.##} s ({e.Message}); played up to there");
+        }
         if (output.Count == 0 && reader.TotalSamples > 0) Log.Warning($"audio '{name}' decoded to no samples");
         return output.ToArray();
     }

@@ -23,5 +23,7 @@ public abstract class EngineSystem
     public virtual void Render(RenderList list) { }
     /// <summary>The application was paused or resumed.</summary>
     public virtual void ApplicationPause(bool paused) { }
+    /// <summary>An object just went from active to inactive in the hierarchy (it may come back before the next frame).</summary>
+    internal virtual void ObjectDeactivated(SceneObject obj) { }
     public virtual void Dispose() { }
 }

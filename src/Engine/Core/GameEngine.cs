@@ -64,6 +64,12 @@ public sealed class GameEngine : IDisposable
     readonly List<Component> _guiComponents = new();
     readonly List<object> _destroyQueue = new();
     readonly List<EngineSystem> _systems = new();
+
+    internal void NotifyDeactivated(SceneObject obj)
+    {
+        foreach (var s in _systemRun) s.ObjectDeactivated(obj);
+    }
+
     EngineSystem[] _systemRun = Array.Empty<EngineSystem>();
     readonly Dictionary<Type, object> _services = new();
     readonly Dictionary<PauseReason, int> _pauseHolds = new();

@@ -11,5 +11,7 @@ public static class Input
     public static bool PointerPressed => State?.PointerPressed ?? false;
     public static bool PointerReleased => State?.PointerReleased ?? false;
     public static bool BackPressed => State?.BackPressed ?? false;
+    /// <summary>This frame's wheel turn in notches (y up, x right).</summary>
+    public static Vector2 ScrollDelta => State?.ScrollDelta ?? Vector2.Zero;
     public static bool KeyPressed(string key) => State?.KeyPressed(key) ?? false;
 }

@@ -11,6 +11,8 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
     public bool BackPressed { get; private set; }
+    /// <summary>The mouse wheel's turn this frame, in notches: y &gt; 0 away from the user (up), x &gt; 0 to the right.</summary>
+    public Vector2 ScrollDelta { get; private set; }
     /// <summary>Set by whoever handles the back key this frame, so only one screen reacts.</summary>
     public bool BackConsumed { get; set; }
 
@@ -23,6 +25,9 @@ public sealed class InputState
     public void QueuePointerUp(Vector2 p) => _queued.Enqueue(new(p, PointerPhase.Up));
 
     bool _backQueued;
+    Vector2 _scrollQueued;
+    /// <summary>Queues a turn of the wheel (notches; several before a frame add up).</summary>
+    public void QueueScroll(Vector2 delta) => _scrollQueued += delta;
     public void QueueBack() => _backQueued = true;
     public void QueueKey(string key) => _keysPressed.Add(key);
 
@@ -48,6 +53,8 @@ public sealed class InputState
             else if (s.Phase == PointerPhase.Up) { PointerReleased = true; PointerHeld = false; }
         }
         BackPressed = _backQueued;
+        ScrollDelta = _scrollQueued;
+        _scrollQueued = Vector2.Zero;
         _backQueued = false;
         _frameKeys.Clear();
         foreach (var k in _keysPressed) _frameKeys.Add(k);

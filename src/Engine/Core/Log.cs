@@ -78,9 +78,15 @@ public static class Log
         lock (Gate) { ErrorCount = 0; WarningCount = 0; }
     }
 
+    /// <summary>Longest message kept; a longer one (a damaged file's megabyte-long value quoted back) is cut there.</summary>
+    public const int MaxMessageLength = 2000;
+
     static void Write(LogLevel level, string message)
     {
         if (!Enabled) return;
+        message ??= "";
+        if (message.Length > MaxMessageLength)
+            message = message[..MaxMessageLength] + $"… ({message.Length - MaxMessageLength} more characters)";
         var entry = new LogEntry(DateTime.Now, level, message);
         string tag = level switch { LogLevel.Error => "error", LogLevel.Warning => "warning", _ => "info" };
         string line = $"{entry.Time:HH:mm:ss.fff} [{tag}] {message}";

@@ -91,6 +91,8 @@ public sealed class SceneObject
         }
         else
         {
+            // What deactivation ends (its tweens) ends now, even if the object comes back within the frame.
+            Engine?.NotifyDeactivated(this);
             foreach (var c in Transform.ChildList.ToArray()) c.Object.PropagateActive();
             foreach (var comp in ComponentList.ToArray())
             {

@@ -17,9 +17,7 @@ public sealed class Template
     {
         get
         {
-            var node = Root;
-            while (node?.Nested != null) node = node.Nested.Root;
-            return node == null ? Array.Empty<Type>() : node.Components.Select(c => c.Type).ToArray();
+            return Root == null ? Array.Empty<Type>() : Root.RootComponents().Select(c => c.Type).ToArray();
         }
     }
 

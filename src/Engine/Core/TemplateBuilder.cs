@@ -10,6 +10,8 @@ internal static class TemplateBuilder
     {
         public readonly Dictionary<string, SceneObject> Objects = new();
         public readonly Dictionary<string, Component> Components = new();
+        /// <summary>Every component built from this file, for fields that hold a component written inline.</summary>
+        public readonly Dictionary<TemplateComponent, Component> Built = new();
     }
 
     public static SceneObject Build(GameEngine engine, TemplateNode node, Scope scope, List<Action> assignments, Transform? parent, bool asRoot)
@@ -27,6 +29,8 @@ internal static class TemplateBuilder
                 var captured = ov;
                 assignments.Add(() => { foreach (var (m, v) in captured.Fields) SetMember(target, m, v.Build(scope)); });
             }
+            // Components the nesting file adds go after the nested template's own.
+            AddComponents(obj, node, scope, assignments);
             foreach (var child in node.Children) Build(engine, child, scope, assignments, obj.Transform, asRoot: false);
         }
         else
@@ -35,18 +39,24 @@ internal static class TemplateBuilder
             if (asRoot) obj.UnderConstruction = true;
             if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
             ApplyNodeProperties(obj, node, nested: false);
-            foreach (var tc in node.Components)
-            {
-                var comp = (Component)Activator.CreateInstance(tc.Type)!;
-                obj.AddComponent(comp);
-                if (tc.Id != null) scope.Components[tc.Id] = comp;
-                var captured = tc;
-                assignments.Add(() => { foreach (var (m, v) in captured.Fields) SetMember(comp, m, v.Build(scope)); });
-            }
+            AddComponents(obj, node, scope, assignments);
             foreach (var child in node.Children) Build(engine, child, scope, assignments, obj.Transform, asRoot: false);
         }
         if (node.Id != null) scope.Objects[node.Id] = obj;
         return obj;
+    }
+
+    static void AddComponents(SceneObject obj, TemplateNode node, Scope scope, List<Action> assignments)
+    {
+        foreach (var tc in node.Components)
+        {
+            var comp = (Component)Activator.CreateInstance(tc.Type)!;
+            obj.AddComponent(comp);
+            if (tc.Id != null) scope.Components[tc.Id] = comp;
+            scope.Built[tc] = comp;
+            var captured = tc;
+            assignments.Add(() => { foreach (var (m, v) in captured.Fields) SetMember(comp, m, v.Build(scope)); });
+        }
     }
 
     static void ApplyNodeProperties(SceneObject obj, TemplateNode node, bool nested)

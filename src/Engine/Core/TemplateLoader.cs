@@ -16,9 +16,9 @@ internal static class TemplateLoader
     }
 
     static LoadError MissingTemplate(Context ctx, string where, string what, string path) =>
-        ctx.Store.ResolveFile(path, new[] { ".json" }) != null
-            ? new LoadError($"{where}: {what} '{path}' failed to load (see the error above)", knockOn: true)
-            : new LoadError($"{where}: {what} '{path}' is missing");
+        ctx.Store.IsMissing(path, new[] { ".json" })
+            ? new LoadError($"{where}: {what} '{path}' is missing")
+            : new LoadError($"{where}: {what} '{path}' failed to load (see the error above)", knockOn: true);
 
     sealed class Context(ResourceStore store, string file, string path)
     {
@@ -30,7 +30,13 @@ internal static class TemplateLoader
         public readonly Dictionary<string, (TemplateNode Node, TemplateComponent Component)> ComponentIds = new();
         public readonly List<(RefSpec Ref, string Where)> Refs = new();
         public readonly List<(string Path, TemplateFieldSpec Spec, string Where)> TemplateFields = new();
+        /// <summary>Components written inline in a field of the component being read; null where none may be (overrides).</summary>
+        public List<TemplateComponent>? Inline;
+        /// <summary>Problems that leave a field empty but let the template load: logged only if it does.</summary>
+        public readonly List<(LogLevel Level, string Message)> Deferred = new();
         public string ObjectPath = "";
+        /// <summary>The object whose components are being read, where inline components go.</summary>
+        public TemplateNode? CurrentNode;
         public string Component = "";
         public string Field = "";
 
@@ -75,14 +81,31 @@ internal static class TemplateLoader
                 foreach (var (path, pending, where) in ctx.TemplateFields)
                     pending.Value = ctx.Store.LoadTemplate(path) ?? throw MissingTemplate(ctx, where, "template", path);
             }
+            foreach (var (level, message) in ctx.Deferred)
+                if (level == LogLevel.Error) Log.Error(message); else Log.Warning(message);
             return true;
         }
+        // A template that does not load is one error, however many problems it has.
         catch (LoadError e)
         {
-            if (e.KnockOn) Log.Warning(e.Message);
-            else Log.Error(e.Message);
+            var message = e.Message + MoreProblems(ctx);
+            if (e.KnockOn) Log.Warning(message);
+            else Log.Error(message);
             return false;
         }
+        // Anything else is a damaged file the checks above did not foresee (text that is not UTF-8, half a
+        // surrogate pair in an escape): still one line naming the file, never a crash.
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"{ctx.Where()} ({Path.GetFileName(file)}): could not be read: {e.Message}{MoreProblems(ctx)}");
+            return false;
+        }
+    }
+
+    static string MoreProblems(Context ctx)
+    {
+        int n = ctx.Deferred.Count(d => d.Level == LogLevel.Error);
+        return n == 0 ? "" : n == 1 ? " (and one asset path that did not load)" : $" (and {n} asset paths that did not load)";
     }
 
     static TemplateNode ParseNode(Context ctx, JsonElement e, string parentPath)
@@ -136,7 +159,6 @@ internal static class TemplateLoader
             if (t.Root == null) throw ctx.Fail($"nested template '{path}' contains itself");
             node.Nested = t;
             if (!e.TryGetProperty("name", out _)) { node.Name = t.Root.Name; node.ObjectPath = parentPath.Length == 0 ? node.Name : parentPath + "/" + node.Name; }
-            if (e.TryGetProperty("components", out _)) throw ctx.Fail("a nested template takes 'override', not 'components'");
             if (e.TryGetProperty("override", out var ov))
             {
                 if (ov.ValueKind != JsonValueKind.Object) throw ctx.Fail("override must map component types to fields");
@@ -148,6 +170,7 @@ internal static class TemplateLoader
                     var type = ResolveType(ctx, comp.Name);
                     if (!RootComponents(t.Root).Any(c => type.IsAssignableFrom(c.Type)))
                         throw ctx.Fail($"nested template '{path}' has no {comp.Name} at its root to override");
+                    ctx.Inline = null;
                     node.Overrides.Add(ParseFields(ctx, type, comp.Value));
                 }
             }
@@ -156,6 +179,7 @@ internal static class TemplateLoader
 
         if (e.TryGetProperty("components", out var comps))
         {
+            ctx.CurrentNode = node;
             if (comps.ValueKind != JsonValueKind.Array) throw ctx.Fail("components must be an array");
             foreach (var c in comps.EnumerateArray())
             {
@@ -165,15 +189,13 @@ internal static class TemplateLoader
                     throw ctx.Fail("a component needs a \"type\"");
                 ctx.Component = typeName.GetString()!;
                 var type = ResolveType(ctx, ctx.Component);
-                var component = ParseFields(ctx, type, c);
-                if (c.TryGetProperty(ComponentIdKey, out var cid))
-                {
-                    component.Id = cid.ValueKind == JsonValueKind.String ? cid.GetString() : throw ctx.Fail(ComponentIdKey + " must be a string");
-                    if (string.IsNullOrEmpty(component.Id)) throw ctx.Fail("empty id");
-                    if (ctx.Ids.ContainsKey(component.Id) || !ctx.ComponentIds.TryAdd(component.Id, (node, component)))
-                        throw ctx.Fail($"id '{component.Id}' is used twice");
-                }
+                // Components written inline in this one's fields go on the same object, right after it.
+                var inline = ctx.Inline = new List<TemplateComponent>();
+                var component = new TemplateComponent(type);
                 node.Components.Add(component);
+                ReadComponent(ctx, node, component, c);
+                node.Components.AddRange(inline);
+                ctx.Inline = null;
             }
         }
 
@@ -188,15 +210,49 @@ internal static class TemplateLoader
     static TemplateComponent ParseFields(Context ctx, Type type, JsonElement obj)
     {
         var tc = new TemplateComponent(type);
+        FillFields(ctx, tc, obj);
+        return tc;
+    }
+
+    static void FillFields(Context ctx, TemplateComponent tc, JsonElement obj)
+    {
         foreach (var p in obj.EnumerateObject())
         {
             if (p.Name is "type" or "comment" or ComponentIdKey) continue;
             ctx.Field = p.Name;
-            var member = FindMember(type, p.Name) ?? throw ctx.Fail($"{type.Name} has no field '{p.Name}'");
+            var member = FindMember(tc.Type, p.Name) ?? throw ctx.Fail($"{tc.Type.Name} has no field '{p.Name}'");
             tc.Fields.Add((member, Convert(ctx, p.Value, MemberType(member))));
         }
         ctx.Field = "";
-        return tc;
+    }
+
+    /// <summary>Reads a component's fields and its own id (the component is already placed on its object).</summary>
+    static void ReadComponent(Context ctx, TemplateNode node, TemplateComponent component, JsonElement c)
+    {
+        FillFields(ctx, component, c);
+        if (c.TryGetProperty(ComponentIdKey, out var cid))
+        {
+            component.Id = cid.ValueKind == JsonValueKind.String ? cid.GetString() : throw ctx.Fail(ComponentIdKey + " must be a string");
+            if (string.IsNullOrEmpty(component.Id)) throw ctx.Fail("empty id");
+            if (ctx.Ids.ContainsKey(component.Id) || !ctx.ComponentIds.TryAdd(component.Id, (node, component)))
+                throw ctx.Fail($"id '{component.Id}' is used twice");
+        }
+    }
+
+    /// <summary>A component written where a field expects one: it is added to the object being read and the field refers to it.</summary>
+    static ValueSpec InlineComponent(Context ctx, JsonElement e, Type fieldType, string typeName)
+    {
+        if (ctx.Inline == null || ctx.CurrentNode == null) throw ctx.Fail("a component can be written inline only in a component of 'components'");
+        var type = ResolveType(ctx, typeName);
+        if (!fieldType.IsAssignableFrom(type)) throw ctx.Fail($"a {type.Name} cannot go into a field of type {fieldType.Name}");
+        var (savedComponent, savedField) = (ctx.Component, ctx.Field);
+        var component = new TemplateComponent(type);
+        // Placed before its own fields are read, so components inline in it follow it.
+        ctx.Inline.Add(component);
+        ctx.Component = savedComponent + " > " + savedField + " (" + type.Name + ")";
+        ReadComponent(ctx, ctx.CurrentNode, component, e);
+        (ctx.Component, ctx.Field) = (savedComponent, savedField);
+        return new InlineComponentSpec(component);
     }
 
     // ---- types and members
@@ -263,6 +319,9 @@ internal static class TemplateLoader
             ctx.Refs.Add((pending, Where(ctx)));
             return pending;
         }
+        if (typeof(Component).IsAssignableFrom(type) && e.ValueKind == JsonValueKind.Object
+            && e.TryGetProperty("type", out var inlineType) && inlineType.ValueKind == JsonValueKind.String)
+            return InlineComponent(ctx, e, type, inlineType.GetString()!);
         if (type == typeof(Template))
         {
             string? path = e.ValueKind switch
@@ -285,7 +344,7 @@ internal static class TemplateLoader
         if (type == typeof(string))
         {
             if (e.ValueKind != JsonValueKind.String) throw ctx.Fail("expected a string");
-            return new ConstantSpec(e.GetString());
+            return new ConstantSpec(Bounded(ctx, e.GetString()!));
         }
         if (type == typeof(bool))
         {
@@ -336,13 +395,16 @@ internal static class TemplateLoader
         if (type == typeof(Vector2)) { var f = Floats(ctx, e, 2, 2); return new ConstantSpec(new Vector2(f[0], f[1])); }
         if (type == typeof(Vector3)) { var f = Floats(ctx, e, 2, 3); return new ConstantSpec(new Vector3(f[0], f[1], f.Length > 2 ? f[2] : 0)); }
         if (type == typeof(Vector4)) { var f = Floats(ctx, e, 4, 4); return new ConstantSpec(new Vector4(f[0], f[1], f[2], f[3])); }
-        if (IsRefTarget(type)) throw ctx.Fail($"expected {{\"ref\": id}} for a {type.Name}");
+        if (IsRefTarget(type)) throw ctx.Fail(typeof(Component).IsAssignableFrom(type)
+            ? $"expected {{\"ref\": id}} or a component {{\"type\": ...}} for a {type.Name}"
+            : $"expected {{\"ref\": id}} for a {type.Name}");
         if (ResourceStore.HasLoader(type))
         {
             if (e.ValueKind != JsonValueKind.String) throw ctx.Fail($"expected the path of a {type.Name}");
             var path = e.GetString()!;
             var asset = ctx.Store.Load(type, path);
-            if (asset == null) Log.Error($"{Where(ctx)}: {type.Name} '{path}' not found; left empty");
+            if (asset == null && ctx.Store.IsMissing(path, ResourceStore.ExtensionsOf(type))) ctx.Deferred.Add((LogLevel.Error, $"{Where(ctx)}: {type.Name} '{path}' not found; left empty"));
+            else if (asset == null) ctx.Deferred.Add((LogLevel.Warning, $"{Where(ctx)}: {type.Name} '{path}' did not load (see the error above); left empty"));
             return new ConstantSpec(asset);
         }
         if (type.IsArray && type.GetArrayRank() == 1)
@@ -370,7 +432,7 @@ internal static class TemplateLoader
         {
             return e.ValueKind switch
             {
-                JsonValueKind.String => new ConstantSpec(e.GetString()),
+                JsonValueKind.String => new ConstantSpec(Bounded(ctx, e.GetString()!)),
                 JsonValueKind.Number => new ConstantSpec(e.GetDouble()),
                 JsonValueKind.True or JsonValueKind.False => new ConstantSpec(e.GetBoolean()),
                 _ => throw ctx.Fail("cannot read this value into an untyped field"),
@@ -432,8 +494,15 @@ internal static class TemplateLoader
     {
         var v = node.GetProperty(key);
         if (v.ValueKind is not (JsonValueKind.String or JsonValueKind.Null)) throw ctx.Fail($"{key} must be a string");
-        return v.GetString();
+        var text = v.GetString();
+        return text == null ? null : Bounded(ctx, text);
     }
+
+    /// <summary>Longest string a template may hold: far past any label or path, short of what would stall layout for minutes.</summary>
+    public const int MaxStringLength = 65_536;
+
+    static string Bounded(Context ctx, string text) => text.Length <= MaxStringLength ? text
+        : throw ctx.Fail($"a string of {text.Length} characters is longer than a template may hold ({MaxStringLength})");
 
     static float Finite(Context ctx, JsonElement x, string what)
     {
@@ -449,11 +518,7 @@ internal static class TemplateLoader
         $"template '{ctx.LogicalPath}', object '{ctx.ObjectPath}', component '{ctx.Component}', field '{ctx.Field}'";
 
     /// <summary>The components an object of this node ends up with; a variant's come from the template it nests.</summary>
-    static List<TemplateComponent> RootComponents(TemplateNode node)
-    {
-        while (node.Nested != null) node = node.Nested.Root;
-        return node.Components;
-    }
+    static IEnumerable<TemplateComponent> RootComponents(TemplateNode node) => node.RootComponents();
 
     static void CheckRef(Context ctx, RefSpec r, string where)
     {

@@ -20,6 +20,10 @@ internal sealed class TemplateNode
     public Template? Nested;
     public readonly List<TemplateComponent> Overrides = new();
     public string ObjectPath = "";
+
+    /// <summary>The components the object of this node ends up with, in order: a nested template's own first, then the ones this node adds.</summary>
+    public IEnumerable<TemplateComponent> RootComponents() =>
+        Nested == null ? Components : Nested.Root.RootComponents().Concat(Components);
 }
 
 /// <summary>A component of a template node with its field values.</summary>
@@ -67,6 +71,12 @@ internal sealed class RefSpec(string id, Type target) : ValueSpec
         if (Target == typeof(Transform)) return obj.Transform;
         return obj.GetComponent(Target);
     }
+}
+
+/// <summary>A component written inline in a field: built on the same object as the rest, the field gets that very component.</summary>
+internal sealed class InlineComponentSpec(TemplateComponent component) : ValueSpec
+{
+    public override object? Build(TemplateBuilder.Scope scope) => scope.Built.TryGetValue(component, out var c) ? c : null;
 }
 
 internal sealed class ArraySpec(Type elementType, ValueSpec[] items, bool asList) : ValueSpec

@@ -95,40 +95,147 @@ public sealed class Transform
         }
     }
 
-    /// <summary>World rotation about z in degrees.</summary>
+    /// <summary>World rotation about z in degrees; with <see cref="LossyScale"/> it is the pose a parentless object would need to look the same.</summary>
+    /// <remarks>Under a mirrored parent a local turn shows the other way round, so the world angle turns against it.</remarks>
     public float Angle
     {
-        get => _parent == null ? _localAngle : _parent.Angle + _localAngle;
-        set => LocalAngle = _parent == null ? value : value - _parent.Angle;
+        get => _parent == null ? _localAngle : WorldPose().Angle;
+        set
+        {
+            if (_parent == null) { LocalAngle = value; return; }
+            // Read back, the angle is the parent's plus or minus this one (plus a half turn where two mirrors make one):
+            // the local angle that gives the value asked for, whole turns included.
+            float target = HalfTurned() ? value - 180f : value;
+            float near = _parent.IsMirrored ? _parent.Angle - target : target - _parent.Angle;
+            if (_parent.IsConformal) { LocalAngle = near; return; }
+            // Skewed by the parent: aim the local x axis so that it lands on the world direction asked for.
+            if (!Matrix3x2.Invert(ParentLinear(), out var inverse)) return;
+            var signs = Signs();
+            float r = value * (MathF.PI / 180f);
+            float flip = signs.X * (_localScale.X < 0 ? -1 : 1);
+            var local = Vector2.TransformNormal(new Vector2(MathF.Cos(r), MathF.Sin(r)) * flip, inverse);
+            if (local == Vector2.Zero || !float.IsFinite(local.X) || !float.IsFinite(local.Y)) return;
+            LocalAngle = Unwrap(MathF.Atan2(local.Y, local.X) * (180f / MathF.PI), near);
+        }
     }
 
-    /// <summary>Approximate world scale (exact when no parent is rotated and scaled unevenly).</summary>
+    /// <summary>World scale in the frame of <see cref="Angle"/>: exact for every pose a local angle and scale can express.</summary>
+    /// <remarks>A mirror shows as one negative axis: x or y, whichever the product of local scales up the chain makes
+    /// negative (two mirrors are a half turn, so both come out positive). Where a parent is scaled unevenly and a
+    /// child turned inside it, the world pose is skewed, which no angle and scale can express: then
+    /// <see cref="Angle"/> and x follow the object's x axis exactly, y is its height across that axis (so the area is
+    /// right) and the skew is left out.</remarks>
     public Vector3 LossyScale
     {
         get
         {
-            var s = _localScale;
-            for (var p = _parent; p != null; p = p._parent) s *= p._localScale;
-            return s;
+            if (_parent == null) return _localScale;
+            float z = _localScale.Z;
+            for (var p = _parent; p != null; p = p._parent) z *= p._localScale.Z;
+            var pose = WorldPose();
+            return new Vector3(pose.ScaleX, pose.ScaleY, z);
         }
     }
 
-    public Vector3 Right
+    /// <summary>World direction of this object's x axis, unit length (mirrors and parents' scale included).</summary>
+    public Vector3 Right => Axis(0);
+
+    /// <summary>World direction of this object's y axis, unit length; at right angles to <see cref="Right"/> unless the pose is skewed.</summary>
+    public Vector3 Up => Axis(1);
+
+    Vector3 Axis(int row)
+    {
+        var m = LocalToWorld;
+        var v = row == 0 ? new Vector2(m.M11, m.M12) : new Vector2(m.M21, m.M22);
+        float length = v.Length();
+        if (length > 0 && float.IsFinite(length)) return new Vector3(v / length, 0);
+        // A zero scale leaves no axis to measure; the angle still says which way it would point.
+        float a = (Angle + (row == 0 ? 0 : 90)) * (MathF.PI / 180f);
+        return new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
+    }
+
+    /// <summary>Angle and x, y scale of a child, in the sign convention of <see cref="Signs"/>.</summary>
+    (float Angle, float ScaleX, float ScaleY) WorldPose()
+    {
+        var parent = _parent!;
+        var own = OwnSigns();
+        var ps = parent.Signs();
+        bool half = own.X * ps.X < 0 && own.Y * ps.Y < 0;
+        float naive = parent.Angle + (parent.IsMirrored ? -_localAngle : _localAngle) + (half ? 180f : 0f);
+        if (parent.IsConformal)
+        {
+            // A turn and an even scale above: angles add (or subtract under a mirror) and scales multiply exactly.
+            var scale = parent.LossyScale;
+            float flip = half ? -1f : 1f;
+            return (naive, flip * _localScale.X * scale.X, flip * _localScale.Y * scale.Y);
+        }
+        return Decompose(LocalToWorld, Signs(), naive);
+    }
+
+    /// <summary>Two mirrors met on the way down (a local and an inherited one on both axes), shown as a half turn.</summary>
+    bool HalfTurned()
+    {
+        if (_parent == null) return false;
+        var own = OwnSigns();
+        var ps = _parent.Signs();
+        return own.X * ps.X < 0 && own.Y * ps.Y < 0;
+    }
+
+    /// <summary>The world mapping is a turn and an even scale (a mirror allowed): angles and scales simply add and multiply below it.</summary>
+    bool IsConformal => MathF.Abs(_localScale.X) == MathF.Abs(_localScale.Y) && (_parent == null || _parent.IsConformal);
+
+    /// <summary>An odd number of mirrored axes between the world and this object.</summary>
+    bool IsMirrored
     {
         get
         {
-            float a = Angle * MathF.PI / 180f;
-            return new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
+            var s = Signs();
+            return s.X * s.Y < 0;
         }
     }
 
-    public Vector3 Up
+    (float X, float Y) OwnSigns() => (_localScale.X < 0 ? -1 : 1, _localScale.Y < 0 ? -1 : 1);
+
+    /// <summary>The signs of <see cref="LossyScale"/>'s x and y: a parentless object's own; below, the product down the chain,
+    /// except that two negatives become a half turn and both positive.</summary>
+    (float X, float Y) Signs()
     {
-        get
-        {
-            float a = Angle * MathF.PI / 180f;
-            return new Vector3(-MathF.Sin(a), MathF.Cos(a), 0);
-        }
+        var own = OwnSigns();
+        if (_parent == null) return own;
+        var ps = _parent.Signs();
+        float x = own.X * ps.X, y = own.Y * ps.Y;
+        return x < 0 && y < 0 ? (1, 1) : (x, y);
+    }
+
+    Matrix3x2 ParentLinear()
+    {
+        var m = _parent?.LocalToWorld ?? Matrix3x2.Identity;
+        m.M31 = 0; m.M32 = 0;
+        return m;
+    }
+
+    /// <summary>Splits a linear mapping into scale then turn, with the mirror on the axes the signs name.</summary>
+    /// <remarks>Rows are the images of the x and y axes. x follows row 0 exactly; y is row 1 across it (any skew dropped).</remarks>
+    static (float Angle, float ScaleX, float ScaleY) Decompose(Matrix3x2 m, (float X, float Y) signs, float near)
+    {
+        var r0 = new Vector2(m.M11, m.M12);
+        var r1 = new Vector2(m.M21, m.M22);
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        float len0 = r0.Length(), len1 = r1.Length();
+        float angle;
+        if (len0 > 0) angle = MathF.Atan2(signs.X * r0.Y, signs.X * r0.X);
+        else if (len1 > 0) angle = MathF.Atan2(-signs.Y * r1.X, signs.Y * r1.Y);
+        else return (near, 0, 0);
+        angle = Unwrap(angle * (180f / MathF.PI), near);
+        if (len0 == 0) return (angle, 0, signs.Y * len1);
+        return (angle, signs.X * len0, signs.X * det / len0);
+    }
+
+    /// <summary>The angle plus whole turns that lies nearest another (so spins keep counting past 180).</summary>
+    static float Unwrap(float angle, float near)
+    {
+        if (!float.IsFinite(near)) return angle;
+        return angle + 360f * MathF.Round((near - angle) / 360f);
     }
 
     public Vector3 TransformPoint(Vector3 local)
@@ -154,7 +261,14 @@ public sealed class Transform
         Vector3 worldPos = default;
         float worldAngle = 0;
         Vector3 worldScale = default;
-        if (keepWorld) { worldPos = Position; worldAngle = Angle; worldScale = LossyScale; }
+        Matrix3x2 worldLinear = default;
+        (float X, float Y) worldSigns = default;
+        if (keepWorld)
+        {
+            worldPos = Position; worldAngle = Angle; worldScale = LossyScale;
+            worldLinear = LocalToWorld; worldLinear.M31 = 0; worldLinear.M32 = 0;
+            worldSigns = Signs();
+        }
 
         bool wasActive = Object.ActiveInHierarchy;
         var engine = Object.Engine;
@@ -165,14 +279,40 @@ public sealed class Transform
         else engine?.AddRoot(Object);
         MarkDirty();
 
-        if (keepWorld)
-        {
-            var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
-            Angle = worldAngle;
-            Position = worldPos;
-        }
+        if (keepWorld) KeepWorldPose(parent, worldPos, worldAngle, worldScale, worldLinear, worldSigns);
         Object.OnHierarchyChanged(wasActive);
+    }
+
+    void KeepWorldPose(Transform? parent, Vector3 worldPos, float worldAngle, Vector3 worldScale, Matrix3x2 worldLinear, (float X, float Y) worldSigns)
+    {
+        var ps = parent?.LossyScale ?? Vector3.One;
+        float z = Div(worldScale.Z, ps.Z);
+        if (parent == null || parent.IsConformal)
+        {
+            // Angles and scales divide out exactly under a turn and an even scale, mirrored or not.
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), z);
+            _localAngle = parent == null ? worldAngle
+                : parent.IsMirrored ? parent.Angle - worldAngle : worldAngle - parent.Angle;
+        }
+        else if (Matrix3x2.Invert(ParentLinear(), out var inverse))
+        {
+            // What the object must be inside its new parent so that the two together give the world pose it had;
+            // its own mirror stays on the axis it was on where that still fits.
+            var local = worldLinear * inverse;
+            float det = local.M11 * local.M22 - local.M12 * local.M21;
+            var signs = OwnSigns();
+            if (signs.X * signs.Y * det < 0)
+            {
+                var parentSigns = parent.Signs();
+                signs = (worldSigns.X * parentSigns.X, worldSigns.Y * parentSigns.Y);
+                if (signs.X * signs.Y * det < 0) signs = (-signs.X, signs.Y);
+            }
+            var d = Decompose(local, signs, _localAngle);
+            _localScale = new Vector3(d.ScaleX, d.ScaleY, z);
+            _localAngle = d.Angle;
+        }
+        MarkDirty();
+        Position = worldPos;
     }
 
     public void SetAsLastSibling() => MoveSibling(int.MaxValue);

@@ -100,6 +100,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Turns the mouse wheel with the pointer at a reference point (notches: y up, x right); it reaches the next frame.</summary>
+    public void Scroll(float x, float y, Vector2 notches)
+    {
+        PointerMove(x, y);
+        Engine.Input.QueueScroll(notches);
+        Step();
+    }
+
     public void PressBack()
     {
         Engine.Input.QueueBack();

@@ -99,6 +99,13 @@ public sealed class TweenSystem : EngineSystem
         if (_depth == 0) Compact();
     }
 
+    // Deactivation ends a tween at once: one switched off and on again within a frame must not run on.
+    internal override void ObjectDeactivated(SceneObject obj)
+    {
+        foreach (var t in _tweens)
+            if (t.Alive && t.Owner == obj) { KillAll(obj); return; }
+    }
+
     /// <summary>Ends every tween without calling back.</summary>
     public void KillEverything()
     {

@@ -52,7 +52,7 @@ public abstract class Collider2D : Component
     {
         get
         {
-            System?.SyncIfNeeded();
+            System?.SyncCollider(this);
             return Attached;
         }
     }
@@ -62,7 +62,7 @@ public abstract class Collider2D : Component
     {
         get
         {
-            System?.SyncIfNeeded();
+            System?.SyncCollider(this);
             if (Fixtures.Count == 0)
             {
                 var p = new Vector2(Transform.Position.X, Transform.Position.Y);
@@ -75,7 +75,7 @@ public abstract class Collider2D : Component
     /// <summary>True when the world point lies inside the shape (never for edges).</summary>
     public bool OverlapPoint(Vector2 point)
     {
-        System?.SyncIfNeeded();
+        System?.SyncCollider(this);
         var p = point.ToAether();
         foreach (var f in Fixtures)
             if (f.TestPoint(ref p)) return true;

@@ -178,6 +178,45 @@ public sealed class PhysicsSystem : EngineSystem
         if (_dirty) Sync();
     }
 
+    /// <summary>Brings one collider up to date before it answers for itself: its body, place and shape as they are now.</summary>
+    /// <remarks>Cheap when nothing changed; a collider that must move to another body catches the whole scene up.</remarks>
+    internal void SyncCollider(Collider2D c)
+    {
+        if (_stepping) return;
+        if (_dirty || !c.Registered) { Sync(); return; }
+        var rb = FindBody(c);
+        if (rb != c.Attached || (rb == null && c.OwnBody == null)) { Sync(); return; }
+        if (rb != null)
+        {
+            if (rb.Body != null && !rb.Pose.Matches(rb.Transform)) PushPose(rb);
+        }
+        else PushOwnPose(c);
+        if (CatchUpShape(c, rb) && rb != null) { rb.MassDirty = false; rb.ApplyMass(); }
+    }
+
+    /// <summary>A collider with no rigid body moves its own static body to where its object now is.</summary>
+    static void PushOwnPose(Collider2D c)
+    {
+        if (c.OwnPose.Matches(c.Transform)) return;
+        var t = c.Transform;
+        var p = t.Position;
+        c.OwnBody!.SetTransform(new AVector2(p.X, p.Y), t.Angle * AetherConvert.DegToRad);
+        c.OwnPose.Record(t);
+    }
+
+    /// <summary>Rebuilds the shapes if the collider or its scale changed (true then), else refreshes its layer filter.</summary>
+    bool CatchUpShape(Collider2D c, Rigidbody2D? rb)
+    {
+        var key = ShapeKeyOf(c, rb);
+        if (c.ShapeDirty || key != c.ShapeKey)
+        {
+            BuildFixtures(c, key);
+            return true;
+        }
+        if (c.BuiltLayer != c.Object.Layer) ApplyFilter(c);
+        return false;
+    }
+
     /// <summary>Pushes moved objects to their bodies and rebuilds shapes that changed; the transform is the authority between steps.</summary>
     public void Sync()
     {
@@ -193,20 +232,8 @@ public sealed class PhysicsSystem : EngineSystem
                 if (c.Attached != null) c.Attached.MassDirty = true;
                 Reattach(c, rb);
             }
-            if (rb == null && !c.OwnPose.Matches(c.Transform))
-            {
-                var t = c.Transform;
-                var p = t.Position;
-                c.OwnBody!.SetTransform(new AVector2(p.X, p.Y), t.Angle * AetherConvert.DegToRad);
-                c.OwnPose.Record(t);
-            }
-            var key = ShapeKeyOf(c, rb);
-            if (c.ShapeDirty || key != c.ShapeKey)
-            {
-                BuildFixtures(c, key);
-                if (rb != null) rb.MassDirty = true;
-            }
-            else if (c.BuiltLayer != c.Object.Layer) ApplyFilter(c);
+            if (rb == null) PushOwnPose(c);
+            if (CatchUpShape(c, rb) && rb != null) rb.MassDirty = true;
         }
         foreach (var rb in _bodies)
         {

@@ -200,7 +200,8 @@ public sealed class Rigidbody2D : Component
     {
         get
         {
-            System?.SyncIfNeeded();
+            // A collider moved under or away from this body since the last step counts already.
+            System?.Sync();
             return Attached;
         }
     }

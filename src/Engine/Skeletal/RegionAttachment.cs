@@ -54,7 +54,9 @@ public sealed class RegionAttachment
             {
                 _spriteResolved = true;
                 _sprite = Resources.Load<Sprite>(Path);
-                if (_sprite == null) Log.Error("Skeleton picture " + Path + " is missing; attachment " + Name + " draws nothing");
+                if (_sprite == null && GameEngine.Current.Resources.IsMissing(Path, ResourceStore.ExtensionsOf(typeof(Sprite))))
+                    Log.Error("Skeleton picture " + Path + " is missing; attachment " + Name + " draws nothing");
+                else if (_sprite == null) Log.Warning("Skeleton picture " + Path + " did not load (see the error above); attachment " + Name + " draws nothing");
             }
             return _sprite;
         }

@@ -15,8 +15,12 @@ internal sealed class AudioSourceTimelineAudio(PlayableDirector director, AudioT
         var clip = engine?.Resources.Load<AudioClip>(clipPath);
         if (clip == null)
         {
-            if (_missing.Add(clipPath))
+            if (!_missing.Add(clipPath)) return;
+            // A damaged file has logged its own error; a missing one is this track's fault to report.
+            if (engine == null || engine.Resources.IsMissing(clipPath, AudioClipLoader.Extensions))
                 Log.Error($"timeline '{director.PlayableAsset?.Name}': audio track '{track.Name}' names sound '{clipPath}', which is missing or unreadable");
+            else
+                Log.Warning($"timeline '{director.PlayableAsset?.Name}': audio track '{track.Name}' names sound '{clipPath}', which did not load (see the error above)");
             return;
         }
         if (loop && clip.Duration > 0) offset %= clip.Duration;

@@ -63,28 +63,103 @@ public sealed class FontFace : IDisposable
     public static FontFace? FromBytes(string name, byte[] bytes, bool isBold)
     {
         if (bytes.Length < 12) return null;
+        var data = FontData.Allocate(bytes.Length);
+        bytes.CopyTo(data.Span);
+        return FromData(name, data, isBold);
+    }
+
+    /// <summary>Reads and parses a font file straight into the one native copy Skia and HarfBuzz share; null when it is not a usable font.</summary>
+    /// <exception cref="IOException">The file could not be read.</exception>
+    public static FontFace? FromFile(string name, string path, bool isBold)
+    {
+        using var file = File.OpenHandle(path);
+        long length = RandomAccess.GetLength(file);
+        if (length < 12 || length > int.MaxValue) return null;
+        var data = FontData.Allocate((int)length);
+        try
+        {
+            int read = 0;
+            while (read < data.Length)
+            {
+                int n = RandomAccess.Read(file, data.Span[read..], read);
+                if (n == 0) break;
+                read += n;
+            }
+            if (read < data.Length) throw new IOException("the file got shorter while it was read");
+        }
+        catch
+        {
+            data.Release();
+            throw;
+        }
+        return FromData(name, data, isBold);
+    }
+
+    /// <summary>Builds the face over <paramref name="data"/>, taking over the caller's hold on it.</summary>
+    static FontFace? FromData(string name, FontData data, bool isBold)
+    {
         SKTypeface? typeface = null;
         HbFont? font = null;
         try
         {
-            // Skia and HarfBuzz each own a copy, so neither can outlive the other's memory.
-            using (var skData = SKData.CreateCopy(bytes))
+            // One copy of the file for both libraries; each holds it until its last object over it is gone.
+            using (var skData = SKData.Create(data.Address, data.Length, data.Hold()))
                 typeface = SKTypeface.FromData(skData);
             if (typeface == null || typeface.GlyphCount == 0) throw new InvalidDataException();
-            var data = Marshal.AllocHGlobal(bytes.Length);
-            Marshal.Copy(bytes, 0, data, bytes.Length);
-            using var blob = new HbBlob(data, bytes.Length, HarfBuzzSharp.MemoryMode.ReadOnly, () => Marshal.FreeHGlobal(data));
+            using var blob = new HbBlob(data.Address, data.Length, HarfBuzzSharp.MemoryMode.ReadOnly, data.HoldAction());
             using var face = new HbFace(blob, 0);
             if (face.GlyphCount == 0 || face.UnitsPerEm <= 0) throw new InvalidDataException();
             font = new HbFont(face);
             font.SetFunctionsOpenType();
-            return new FontFace(name, isBold, bytes.Length, face.UnitsPerEm, font, typeface);
+            return new FontFace(name, isBold, data.Length, face.UnitsPerEm, font, typeface);
         }
         catch (Exception)
         {
             typeface?.Dispose();
             font?.Dispose();
             return null;
+        }
+        finally
+        {
+            data.Release();
+        }
+    }
+
+    /// <summary>A font file in native memory, freed when the last of its holders lets go.</summary>
+    sealed unsafe class FontData
+    {
+        readonly byte* _bytes;
+        int _holders = 1;
+
+        FontData(int length)
+        {
+            Length = length;
+            _bytes = (byte*)NativeMemory.Alloc((nuint)length);
+        }
+
+        public static FontData Allocate(int length) => new(length);
+
+        public int Length { get; }
+        public IntPtr Address => (IntPtr)_bytes;
+        public Span<byte> Span => new(_bytes, Length);
+
+        /// <summary>One more holder; Skia calls the returned release when it is done.</summary>
+        public SKDataReleaseDelegate Hold()
+        {
+            Interlocked.Increment(ref _holders);
+            return (_, _) => Release();
+        }
+
+        /// <summary>One more holder; HarfBuzz calls the returned release when it is done.</summary>
+        public HarfBuzzSharp.ReleaseDelegate HoldAction()
+        {
+            Interlocked.Increment(ref _holders);
+            return Release;
+        }
+
+        public void Release()
+        {
+            if (Interlocked.Decrement(ref _holders) == 0) NativeMemory.Free(_bytes);
         }
     }
 

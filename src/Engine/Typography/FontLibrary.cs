@@ -182,7 +182,7 @@ public sealed class FontLibrary : IDisposable
         {
             if (File.Exists(path))
             {
-                var face = FontFace.FromBytes(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(path), bold);
+                var face = FontFace.FromFile(Path.GetFileNameWithoutExtension(file), path, bold);
                 if (face != null) return face;
             }
         }

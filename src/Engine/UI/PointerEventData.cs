@@ -21,6 +21,8 @@ public sealed class PointerEventData
     /// <summary>The object that receives drag events.</summary>
     public SceneObject? PointerDrag { get; internal set; }
     public bool Dragging { get; internal set; }
+    /// <summary>The wheel's turn in notches for a scroll event (y up, x right); zero for the other events.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
     /// <summary>False once the pointer travelled past the drag threshold.</summary>
     public bool EligibleForClick { get; internal set; }
     /// <summary>Screen pixels per reference pixel, for handlers that think in reference units.</summary>

@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Twofold.Engine.UI;
 
 /// <summary>A scroll view: dragging moves its content inside the viewport (which clips it), with inertia and elastic or clamped edges.</summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+/// <remarks>A view that scrolls along one axis only hands a drag or a wheel turn that runs mainly along the other axis
+/// to the nearest handler above it, so a vertical list inside a sideways pager still lets the pager page.</remarks>
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public RectTransform? Content { get; set; }
     /// <summary>The visible window; the scroll view's own rect when unset.</summary>
@@ -19,7 +21,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Content speed in reference pixels per second.</summary>
     public Vector2 Velocity { get; set; }
     public ValueEvent<Vector2> OnValueChanged { get; } = new();
-
+    /// <summary>Reference pixels the content moves per notch of the mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 120;
 
     bool _dragging;
     Vector2 _pointerStart, _contentStart, _prevPosition;
@@ -56,6 +59,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        if (AcrossItsAxis(eventData.Position - eventData.PressPosition) && UiInputSystem.PassDragOn(eventData, Object)) return;
         // From the press point, so the content stays under the finger with no lost threshold distance.
         if (Content == null || !ViewRect.ScreenToLocal(eventData.PressPosition, out _pointerStart)) return;
         UpdateBounds();
@@ -79,6 +83,28 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        // The wheel turns up (y > 0) to go back towards the top, and right (x > 0) to go on to the right.
+        var wheel = eventData.ScrollDelta;
+        if (AcrossItsAxis(new Vector2(wheel.X, -wheel.Y)) && UiInputSystem.PassScrollOn(eventData, Object)) return;
+        if (Content == null || _dragging) return;
+        UpdateBounds();
+        var position = Content.AnchoredPosition + new Vector2(-wheel.X, -wheel.Y) * ScrollSensitivity;
+        if (MovementType != ScrollMovement.Unrestricted) position += CalculateOffset(position - Content.AnchoredPosition);
+        Velocity = Vector2.Zero;
+        SetContentPosition(position);
+    }
+
+    /// <summary>Whether a movement (screen direction, y down) runs mainly along an axis this view does not scroll.</summary>
+    bool AcrossItsAxis(Vector2 move)
+    {
+        float x = MathF.Abs(move.X), y = MathF.Abs(move.Y);
+        if (!Horizontal && Vertical) return x > y;
+        if (Horizontal && !Vertical) return y > x;
+        return false;
+    }
 
     /// <summary>Glide and spring back; the input system calls this once a frame after layout.</summary>
     internal void Tick(float dt)

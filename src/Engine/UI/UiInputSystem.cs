@@ -57,7 +57,8 @@ public sealed class UiInputSystem : EngineSystem
     public override void EarlyUpdate()
     {
         var events = Engine.Input.FrameEvents;
-        if (events.Count == 0) return;
+        var wheel = Engine.Input.ScrollDelta;
+        if (events.Count == 0 && wheel == Vector2.Zero) return;
         UpdateLayout();
         foreach (var e in events)
         {
@@ -68,6 +69,7 @@ public sealed class UiInputSystem : EngineSystem
                 case PointerPhase.Up: Up(e.Position); break;
             }
         }
+        if (wheel != Vector2.Zero) Scroll(Engine.Input.PointerPosition, wheel);
     }
 
     public override void LateUpdate()
@@ -248,6 +250,40 @@ public sealed class UiInputSystem : EngineSystem
         if (data.Dragging && data.PointerDrag != null) Execute<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
         _press = null;
         UpdateHover(hit, p);
+    }
+
+    void Scroll(Vector2 p, Vector2 wheel)
+    {
+        var hit = Hit(p);
+        var data = new PointerEventData
+        {
+            Position = p, PressPosition = p, PointerCurrentRaycast = hit, RawPointerPress = hit,
+            ScrollDelta = wheel, CanvasScale = Canvas.ScaleFor(Engine.Screen),
+        };
+        ExecuteHierarchy<IScrollHandler>(hit, h => h.OnScroll(data));
+    }
+
+    // ---- handing a gesture on to an enclosing handler
+
+    /// <summary>Gives a drag that has just begun on <paramref name="from"/> to the nearest drag handler above it, which
+    /// receives the press and the begin as if the drag had started there; false (and nothing changes) when there is none.</summary>
+    internal static bool PassDragOn(PointerEventData data, SceneObject from)
+    {
+        var next = FindHandler<IDragHandler>(from.Parent);
+        if (next == null) return false;
+        data.PointerDrag = next;
+        Execute<IInitializePotentialDragHandler>(next, h => h.OnInitializePotentialDrag(data));
+        Execute<IBeginDragHandler>(next, h => h.OnBeginDrag(data));
+        return true;
+    }
+
+    /// <summary>Gives a wheel turn to the nearest scroll handler above <paramref name="from"/>; false when there is none.</summary>
+    internal static bool PassScrollOn(PointerEventData data, SceneObject from)
+    {
+        var next = FindHandler<IScrollHandler>(from.Parent);
+        if (next == null) return false;
+        Execute<IScrollHandler>(next, h => h.OnScroll(data));
+        return true;
     }
 
     // ---- hover

@@ -19,6 +19,8 @@ public sealed class GameSetting : Component
     public string feedbackEmail = "";
     /// <summary>The store's page for the app, without the id query (the app's package identifier is appended).</summary>
     public string storeWebPage = "";
+    /// <summary>The tap code (decimal digits) of the hidden button that opens the developer tools.</summary>
+    public string debugConsolePass = "";
 
     public bool IsTestBuild => status == TestStatus;
 

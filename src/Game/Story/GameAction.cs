@@ -4,18 +4,26 @@ using Twofold.Engine.Skeletal;
 namespace Twofold.Game.Story;
 
 /// <summary>One branch's tag list of a gameplay object, played in order on the gameplay clock when the driver plays that branch.</summary>
-/// <remarks>When created it claims the tags it lists (their <see cref="GameplayTag.gameAction"/> and order) and the gameplay object on its own object.</remarks>
+/// <remarks>
+/// When created it claims the tags it lists (their <see cref="GameplayTag.gameAction"/> and order) and the gameplay object on its own object.
+/// At run time only <see cref="gamePlayTags"/> and <see cref="gameplayObject"/> are read; the other fields are authoring data.
+/// </remarks>
 public abstract class GameAction : Component
 {
     public int continueByActionMainID;
     public bool reloadSpine = true;
     public string describe = "";
     public bool reverse;
+    public AnimationReferenceAsset? idleAnimationReferenceAsset;
     public string idleAnimationName = "";
+    public AnimationReferenceAsset? canMoveAnimationReferenceAsset;
     public string canMoveAnimationName = "";
     public SkeletonAnimation? skeletonAnimation;
+    /// <summary>The tags in play order; a template may write them inline, one after another.</summary>
     public List<GameplayTag> gamePlayTags = new();
     public GameplayObject? gameplayObject;
+    /// <summary>Authoring flags; not read at run time.</summary>
+    public bool ableEdit, ableRemove, ableDrag, newGameplayTagCreated;
 
     protected GameAction(GameplayTrack track) => _track = track;
 

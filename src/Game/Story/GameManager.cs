@@ -36,6 +36,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     protected override void Awake()
     {
         StartNewRun();
+        InitLevelLocalize();
         Time.VSyncCount = 1;
         Time.TargetFrameRate = 60;
         if (GameSetting.main?.IsTestBuild == true) LevelManager.LastestLevel = totalMap;
@@ -88,6 +89,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         numberSecondSave = 0;
         LevelManager.levelPlayCount = 0;
         LevelData.main = null;
+        language = 0;
         GameplayManager.StartNewRun();
         GameplayTime.Reset();
         TimeLineController.startTimeLine = 0;

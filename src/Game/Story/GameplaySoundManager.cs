@@ -5,7 +5,10 @@ using Twofold.Game.Services;
 namespace Twofold.Game.Story;
 
 /// <summary>The sound cues of a gameplay object: per branch, cue i plays when the branch's tag i stops and tag i + 1 takes over.</summary>
-/// <remarks>Like a timeline level, it reads the sound setting once, when the level starts.</remarks>
+/// <remarks>
+/// Like a timeline level, it reads the sound setting once, when the level starts. With no emitter named it uses the
+/// one on its own object, adding one if there is none, so a level need not write it out for every actor.
+/// </remarks>
 public sealed class GameplaySoundManager : Component
 {
     public AudioSource? audioSource;
@@ -34,7 +37,13 @@ public sealed class GameplaySoundManager : Component
         actionSpecialAnswer1 = GetComponent<ActionSpecialAnswer1>();
         actionSpecialAnswer2 = GetComponent<ActionSpecialAnswer2>();
         actionSpecialAnswer3 = GetComponent<ActionSpecialAnswer3>();
-        if (audioSource != null) audioSource.Mute = Prefs.GetInt(SoundController.SoundKey) == 0;
+        audioSource ??= GetComponent<AudioSource>();
+        if (audioSource == null)
+        {
+            audioSource = Object.AddComponent<AudioSource>();
+            audioSource.PlayOnAwake = false;
+        }
+        audioSource.Mute = Prefs.GetInt(SoundController.SoundKey) == 0;
         Bind(actionMains, soundMainPackages);
         Bind(actionWrong1, soundWrong1Packages);
         Bind(actionWrong2, soundWrong2Packages);

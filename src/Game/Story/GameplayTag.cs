@@ -15,6 +15,8 @@ public abstract class GameplayTag : Component
     public new string Name = "no name";
     /// <summary>Position in the owning list, from 0.</summary>
     public int serial;
+    /// <summary>Authoring state; not read at run time.</summary>
+    public bool dropDown;
     public Vector3 positionStart, positionEnd;
     public string describe = "";
     /// <summary>While this tag runs, its object is parked at <see cref="hidePosition"/>.</summary>
@@ -24,11 +26,19 @@ public abstract class GameplayTag : Component
     /// <summary>The object was at the hide position when this tag started.</summary>
     public bool lastestHide;
     public double timelineStart, timelineEnd;
+    /// <summary>Loop period and life time in seconds (authoring values; <see cref="lifeTime"/> feeds the progress flags).</summary>
     public double circleTime, lifeTime;
+    /// <summary>Not used at run time.</summary>
+    public double lastTimelineStart, lastTimelineEnd, ratioCircleTime;
     /// <summary>Progress of the running tag, 0 at its start and 1 at its end (not clamped).</summary>
     public double ratioLifeTime;
     /// <summary>Seconds since the tag's start on the clock.</summary>
     public double currentTimeRunning;
+    /// <summary>Follow settings of the authoring tools; not used at run time.</summary>
+    public string callNameFollowObject = "";
+    public GameplayTag? followTo;
+    public float startTimeByFollow;
+    public bool runFollow;
 
     /// <summary>The owning list; set once (a second set fails with "Not allow for set").</summary>
     public GameAction? gameAction

@@ -6,6 +6,8 @@ namespace Twofold.Game.Story;
 /// <summary>A movement path: <see cref="curveX"/> sets the progress along the straight line, <see cref="curveY"/> adds a vertical offset (a hop's arc).</summary>
 public sealed class MoveObject
 {
+    /// <summary>A smooth 0 → 1 curve for authoring paths; nothing reads it at run time.</summary>
+    public static AnimationCurve smoothLine = AnimationCurve.EaseInOut(0, 0, 1, 1);
     /// <summary>Progress 0 → 1 with flat ends (3t² − 2t³).</summary>
     public AnimationCurve curveX = new(new Keyframe(0, 0), new Keyframe(1, 1));
     /// <summary>No offset by default.</summary>

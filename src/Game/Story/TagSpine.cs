@@ -6,6 +6,11 @@ using Twofold.Engine.Skeletal;
 namespace Twofold.Game.Story;
 
 /// <summary>A tag that plays one skeletal animation on its object, turning the object to face the way the tag says.</summary>
+/// <remarks>
+/// A tag given no animation component uses the one on its own object, so a level need not name it on every tag.
+/// An animation the skeleton lacks is one logged error naming the level and the object; the tag still runs its time
+/// (and its path), with the object keeping its last animation.
+/// </remarks>
 public class TagSpine : GameplayTag
 {
     /// <summary>Blend into this tag's animation, in seconds, unless it turns the object or <see cref="notDuration"/> is set.</summary>
@@ -17,10 +22,13 @@ public class TagSpine : GameplayTag
     public bool reverse;
     /// <summary>Switch without blending.</summary>
     public bool notDuration;
+    public AnimationReferenceAsset? animationReferenceAsset, lastAnimationReferenceAsset;
     public string animationName = "";
     public bool fitTime;
     public string lastAnimationName = "";
     public TrackEntry? trackEntry;
+
+    bool _reportedMissing;
 
     public override void InitAwake()
     {
@@ -36,7 +44,8 @@ public class TagSpine : GameplayTag
 
     public override void Active()
     {
-        trackEntry = spineAnimation?.AnimationState?.SetAnimation(0, animationName, false);
+        spineAnimation ??= GetComponent<SkeletonAnimation>();
+        trackEntry = HasAnimation() ? spineAnimation!.AnimationState?.SetAnimation(0, animationName, false) : null;
         var owner = gameplayObject;
         if (owner != null)
         {
@@ -77,6 +86,20 @@ public class TagSpine : GameplayTag
         if (reverse && s.X > 0) Transform.LocalScale = new Vector3(-s.Y, s.Y, 0);
         else if (!reverse && s.X < 0) Transform.LocalScale = new Vector3(s.Y, s.Y, 0);
         entry.Loop = loop;
+    }
+
+    bool HasAnimation()
+    {
+        var data = spineAnimation?.SkeletonData;
+        if (data != null && data.FindAnimation(animationName) != null) return true;
+        if (!_reportedMissing)
+        {
+            _reportedMissing = true;
+            Log.Error(data == null
+                ? $"{StoryLevelName.Of(Object)}: object '{Object.Path}': tag {serial} plays \"{animationName}\" but the object has no skeleton"
+                : $"{StoryLevelName.Of(Object)}: object '{Object.Path}': skeleton '{data.Name}' has no animation \"{animationName}\" (tag {serial})");
+        }
+        return false;
     }
 
     bool MustTurn => reverse ? Transform.LocalScale.X > 0 : Transform.LocalScale.X < 0;

@@ -74,13 +74,23 @@ public class AudioClipLoadingTests
     [Theory]
     [InlineData("audio/sfx/noSuchClip")]
     [InlineData("audio/nowhere/click")]
-    [InlineData("../resources/audio/sfx/click")]
     public void MissingClipAnswersNullWithoutError(string path)
     {
         using var host = new HeadlessHost(scene: null);
         using var log = LogCapture.Start();
         Assert.Null(Resources.Load<AudioClip>(path));
         log.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("../resources/audio/sfx/click")]
+    [InlineData("/audio/sfx/click")]
+    public void AClipPathThatLeavesTheResourcesIsRefusedWithOneError(string path)
+    {
+        using var host = new HeadlessHost(scene: null);
+        using var log = LogCapture.Start();
+        Assert.Null(Resources.Load<AudioClip>(path));
+        log.AssertOneError(path, "refused");
     }
 
     [Theory]

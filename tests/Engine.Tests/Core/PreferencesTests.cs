@@ -45,6 +45,10 @@ public class PreferencesTests : IDisposable
         new object[] { "truncated", (Func<byte[], byte[]>)(b => b[..(b.Length / 2)]) },
         new object[] { "empty", (Func<byte[], byte[]>)(_ => Array.Empty<byte>()) },
         new object[] { "wrong shape", (Func<byte[], byte[]>)(_ => "{\"ints\": {\"GOLD\": \"lots\"}}"u8.ToArray()) },
+        new object[] { "a section that is a list", (Func<byte[], byte[]>)(_ => "{\"ints\": [1, 2]}"u8.ToArray()) },
+        new object[] { "a section that is a word", (Func<byte[], byte[]>)(_ => "{\"floats\": \"x\", \"ints\": {}}"u8.ToArray()) },
+        new object[] { "a section that is null", (Func<byte[], byte[]>)(_ => "{\"strings\": null}"u8.ToArray()) },
+        new object[] { "a folder where the file was", (Func<byte[], byte[]>?)null! },
     };
 
     [Theory]
@@ -52,16 +56,18 @@ public class PreferencesTests : IDisposable
     public void ADamagedFileIsSetAsideAndTheLastGoodCopyLoads(string name, Func<byte[], byte[]> damage)
     {
         using (var s = new PreferencesStore(FilePath)) { s.SetInt("GOLD", 100); s.Save(); s.SetInt("GOLD", 200); }
-        File.WriteAllBytes(FilePath, damage(File.ReadAllBytes(FilePath)));
+        if (damage == null) { File.Delete(FilePath); Directory.CreateDirectory(FilePath); } // a file the game may not read
+        else File.WriteAllBytes(FilePath, damage(File.ReadAllBytes(FilePath)));
         using (var log = LogCapture.Start())
         using (var s = new PreferencesStore(FilePath))
         {
             Assert.Equal(100, s.GetInt("GOLD"));
             log.AssertOneError("prefs.json", "set aside");
         }
-        Assert.Single(Directory.GetFiles(_folder.Root, "prefs.json.corrupt-*"));
-        // The store rewrote a good main file from the backup.
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Root, "prefs.json.corrupt-*"));
+        // The store rewrote a good main file from the backup, and the backup still holds the good copy.
         using (var s = new PreferencesStore(FilePath)) Assert.Equal(100, s.GetInt("GOLD"));
+        using (var s = new PreferencesStore(FilePath + ".bak")) Assert.Equal(100, s.GetInt("GOLD"));
         _ = name;
     }
 

@@ -46,6 +46,16 @@ public sealed class Captioned : Component
     [TemplateName("caption")] public string Words { get; set; } = "";
 }
 
+/// <summary>A component that lists others: what a level writes inline, such as a branch's list of steps.</summary>
+public sealed class Crew : Component
+{
+    public List<Sample> members = new();
+    public Sample? lead;
+    public Component[] anything = Array.Empty<Component>();
+    public int MembersSeenInAwake = -1;
+    protected override void Awake() => MembersSeenInAwake = members.Count(m => m != null);
+}
+
 /// <summary>A component with the smaller number types a template may set.</summary>
 public sealed class SmallNumbers : Component
 {
@@ -143,15 +153,36 @@ public class TemplateTests : TemplateFolderTests
     }
 
     [Fact]
-    public void MissingOrEscapingPathsAnswerNone()
+    public void MissingPathsAnswerNoneWithoutAnError()
     {
         using var log = LogCapture.Start();
         Assert.Null(Host.Engine.Resources.LoadTemplate("World9/Level99"));
         Assert.Null(Host.Engine.Resources.LoadText("Localize/Nothing"));
         Assert.Null(Host.Engine.Resources.Load<Sprite>("art/none"));
-        Assert.Null(Host.Engine.Resources.LoadTemplate("../outside"));
-        Assert.Null(Host.Engine.Resources.LoadTemplate("/etc/passwd"));
         log.AssertNoErrors();
+    }
+
+    [Theory]
+    [InlineData("template", "../outside", "../outside")]
+    [InlineData("template", "/etc/passwd", "/etc/passwd")]
+    [InlineData("text", "text/a\u0000b", "text/a\\u0000b")]
+    [InlineData("sprite", "art\\dot", "art\\dot")]
+    [InlineData("sprite", "art/./dot", "art/./dot")]
+    public void PathsThatLeaveTheResourcesAreRefusedWithOneError(string kind, string path, string named)
+    {
+        var store = Host.Engine.Resources;
+        using var log = LogCapture.Start();
+        object? loaded = kind switch
+        {
+            "template" => store.LoadTemplate(path),
+            "text" => store.LoadText(path),
+            _ => store.Load<Sprite>(path),
+        };
+        Assert.Null(loaded);
+        Assert.Contains("refused", log.AssertOneError(named));
+        // Asked again, the same answer without a second line.
+        Assert.Null(kind == "template" ? store.LoadTemplate(path) : kind == "text" ? store.LoadText(path) : store.Load<Sprite>(path));
+        Assert.Single(log.Errors);
     }
 
     [Fact]
@@ -358,6 +389,73 @@ public class TemplateTests : TemplateFolderTests
         Write("Scaled", "{ \"name\": \"Scaled\", \"scale\": " + scale + " }");
         var o = Host.Engine.Resources.LoadTemplate("Scaled")!.Instantiate();
         Assert.Equal(new Vector3(x, y, z), o.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void ComponentsWrittenInlineInAFieldGoOnTheSameObjectRightAfterItAndTheFieldHoldsThem()
+    {
+        Write("Band", """
+            { "name": "Band", "components": [
+                { "type": "Crew", "members": [
+                    { "type": "Sample", "count": 1, "label": "drums" },
+                    { "type": "Sample", "count": 2, "refId": "voice", "peer": { "type": "Sample", "count": 3 } } ],
+                  "lead": { "ref": "voice" }, "anything": [ { "type": "Camera" } ] },
+                { "type": "Sample", "count": 9, "peer": { "ref": "voice" } } ],
+              "children": [ { "name": "Fan", "components": [ { "type": "Sample", "peer": { "ref": "voice" } } ] } ] }
+            """);
+        using var log = LogCapture.Start();
+        var band = Host.Engine.Resources.LoadTemplate("Band")!.Instantiate();
+        log.AssertNoErrors();
+        var crew = band.GetComponent<Crew>()!;
+        var samples = band.GetComponents<Sample>();
+        // The holder first, then what it holds in the order written (one inside another after it), then the next component.
+        Assert.Equal(new[] { 1, 2, 3, 9 }, samples.Select(x => x.count));
+        Assert.Equal(new[] { samples[0], samples[1] }, crew.members);
+        Assert.Same(samples[1], crew.lead);
+        Assert.Same(samples[2], samples[1].peer);
+        Assert.Same(samples[1], samples[3].peer);
+        Assert.Same(samples[1], band.Transform.Find("Fan")!.Object.GetComponent<Sample>()!.peer);
+        Assert.Same(band.GetComponent<Camera>(), Assert.Single(crew.anything));
+        Assert.Equal(2, crew.MembersSeenInAwake); // set before any Awake, as every field is
+        // A second copy gets components of its own.
+        var again = Host.Engine.Resources.LoadTemplate("Band")!.Instantiate();
+        Assert.Same(again.GetComponents<Sample>()[0], again.GetComponent<Crew>()!.members[0]);
+    }
+
+    [Fact]
+    public void ANestedTemplateCanBeGivenComponentsThatFollowItsOwnAndAreReachedByReference()
+    {
+        Write("Stage", """
+            { "name": "Stage", "components": [ { "type": "Sample", "peer": { "ref": "extra" }, "target": { "ref": "buddy" } } ],
+              "children": [ { "id": "buddy", "template": "cast/Buddy", "position": [1, 0],
+                "override": { "Sample": { "count": 7 } },
+                "components": [ { "type": "Crew", "members": [ { "type": "Sample", "count": 5 } ] },
+                               { "type": "Sample", "refId": "extra", "count": 6 } ] } ] }
+            """);
+        using var log = LogCapture.Start();
+        var stage = Host.Engine.Resources.LoadTemplate("Stage")!.Instantiate();
+        log.AssertNoErrors();
+        var buddy = stage.Transform.Find("Buddy")!.Object;
+        Assert.Equal(new[] { 7, 5, 6 }, buddy.GetComponents<Sample>().Select(x => x.count));
+        Assert.NotNull(buddy.Transform.Find("Hat"));
+        Assert.Same(buddy.GetComponents<Sample>()[1], buddy.GetComponent<Crew>()!.members[0]);
+        Assert.Same(buddy.GetComponents<Sample>()[2], stage.GetComponent<Sample>()!.peer);
+        Write("Wrap", "{ \"template\": \"cast/Buddy\", \"components\": [ { \"type\": \"Camera\" } ] }");
+        Assert.Equal(new[] { typeof(Sample), typeof(Camera) }, Host.Engine.Resources.LoadTemplate("Wrap")!.RootComponentTypes);
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Crew\", \"lead\": { \"type\": \"Camera\" } } ] }", "a Camera cannot go into a field of type Sample", "component 'Crew', field 'lead'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Crew\", \"members\": [ { \"type\": \"Nobody\" } ] } ] }", "unknown component type 'Nobody'", "field 'members[0]'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Crew\", \"members\": [ { \"type\": \"Sample\", \"cuont\": 1 } ] } ] }", "has no field 'cuont'", "component 'Crew > members[0] (Sample)', field 'cuont'")]
+    [InlineData("{ \"name\": \"X\", \"children\": [ { \"template\": \"cast/Buddy\", \"override\": { \"Sample\": { \"peer\": { \"type\": \"Sample\" } } } } ] }", "only in a component of 'components'", "component 'Sample', field 'peer'")]
+    [InlineData("{ \"name\": \"X\", \"components\": [ { \"type\": \"Crew\", \"lead\": 3 } ] }", "or a component", "field 'lead'")]
+    public void AComponentWrittenInlineWhereItCannotGoFailsTheLoadNamingWhere(string json, string problem, string where)
+    {
+        Write("BadInline", json);
+        using var log = LogCapture.Start();
+        Assert.Null(Host.Engine.Resources.LoadTemplate("BadInline"));
+        log.AssertOneError("template 'BadInline'", problem, where);
     }
 
     [Fact]

@@ -260,6 +260,42 @@ public class TweenTests : IDisposable
         Assert.Equal(0.5f, X(hidden), Tolerance);
     }
 
+    // Switched off and on again before the tween system next runs: where the flicker happens in the frame.
+    [Theory]
+    [InlineData("between frames")]
+    [InlineData("in the object's own update")]
+    [InlineData("in a parent's switch")]
+    public void SwitchingAnObjectOffAndOnInOneFrameStillEndsItsTween(string when)
+    {
+        var parent = Make("Parent");
+        var box = Make("Box");
+        if (when == "in a parent's switch") box.Transform.SetParent(parent.Transform, keepWorld: false);
+        bool done = false;
+        var h = Tween.MoveX(box, 1, 0.5f).OnComplete(() => done = true);
+        _host.Step(5);
+        switch (when)
+        {
+            case "between frames": box.SetActive(false); box.SetActive(true); break;
+            case "in the object's own update": box.AddComponent<Flicker>(); break;
+            default: parent.SetActive(false); parent.SetActive(true); break;
+        }
+        Assert.True(when == "in the object's own update" || !h.IsActive, "the tween outlived its object's switch-off");
+        _host.Step(60);
+        Assert.False(h.IsActive);
+        Assert.False(done, "ending by deactivation is silent");
+        Assert.True(X(box) < 1f, "the tween ran on to its end");
+    }
+
+    sealed class Flicker : Component
+    {
+        protected override void Update()
+        {
+            Object.SetActive(false);
+            Object.SetActive(true);
+            Destroy(this);
+        }
+    }
+
     [Fact]
     public void ColourAndAlphaDriveASpriteRenderer()
     {

@@ -102,6 +102,37 @@ public class GlyphCoverageTests
         Assert.Equal(0, layout.MissingGlyphCount);
     }
 
+    // Korean written by a player or a future text: the face keeps every common syllable, as the Japanese one keeps all kana.
+    [Theory]
+    [InlineData("안녕하세요", false)]
+    [InlineData("고맙습니다, 다시 만나요!", true)]
+    [InlineData("쉿! 조용히 해", false)]
+    public void KoreanBeyondTheGamesOwnTextHasGlyphs(string text, bool bold)
+    {
+        var layout = TextLayout.Create(text, new TextStyle { Language = "kr", Bold = bold }, TextFixture.Fonts);
+        Assert.Equal(0, layout.MissingGlyphCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryCommonHangulSyllableHasAGlyph(bool bold)
+    {
+        // The 2,350 syllables of KS X 1001 (rows 0xB0 to 0xC8 of its two-byte table), read through code page 949,
+        // which holds that table as the standard maps it (the system's 51949 maps one of them, 0xB4D3, elsewhere).
+        System.Text.Encoding.RegisterProvider(System.Text.CodePagesEncodingProvider.Instance);
+        var korean = System.Text.Encoding.GetEncoding(949);
+        var syllables = new System.Text.StringBuilder();
+        for (int row = 0xB0; row <= 0xC8; row++)
+            for (int cell = 0xA1; cell <= 0xFE; cell++)
+                syllables.Append(korean.GetString(new[] { (byte)row, (byte)cell }));
+        Assert.Equal(2350, syllables.Length);
+        var layout = TextLayout.Create(syllables.ToString(), new TextStyle { Language = "kr", Bold = bold }, TextFixture.Fonts);
+        var missing = layout.Runs.SelectMany(r => r.Glyphs.Select((g, i) => (g, c: r.Clusters[i]))).Where(x => x.g == 0)
+            .Select(x => layout.Text[x.c]).ToArray();
+        Assert.True(missing.Length == 0, $"{missing.Length} syllables draw as boxes, such as {new string(missing.Take(10).ToArray())}");
+    }
+
     [Fact]
     public void ACharacterNoFontHasCountsAsMissing()
     {

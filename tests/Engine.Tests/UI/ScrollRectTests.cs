@@ -108,4 +108,105 @@ public class ScrollRectTests
         Assert.Null(host.Engine.GetSystem<UiInputSystem>()!.Raycast(new Vector2(540, 960 + 300)));
         Assert.False(scroll.IsDragging);
     }
+
+    /// <summary>A 400 × 400 list (scrolling along one axis) inside a 1000 × 1000 area whose own handler records what reaches it.</summary>
+    static (HeadlessHost, ScrollRect, RectTransform, GestureRecorder) Nested(bool listScrollsVertically)
+    {
+        var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        var pager = UiBuild.Image(canvas, "Pager", 0, 0, 1000, 1000);
+        var recorder = pager.Object.AddComponent<GestureRecorder>();
+        var view = UiBuild.Image(pager, "List", 0, 0, 400, 400);
+        var content = UiBuild.Rect(view, "Content", 0, 0, listScrollsVertically ? 400 : 1200, listScrollsVertically ? 1200 : 400);
+        content.AnchorMin = content.AnchorMax = content.Pivot = listScrollsVertically ? new Vector2(0.5f, 1) : new Vector2(0, 0.5f);
+        content.AnchoredPosition = Vector2.Zero;
+        var scroll = view.Object.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = !listScrollsVertically;
+        scroll.Vertical = listScrollsVertically;
+        scroll.MovementType = ScrollMovement.Clamped;
+        scroll.Inertia = false;
+        host.Step();
+        return (host, scroll, content, recorder);
+    }
+
+    [Theory]
+    // A vertical list keeps mainly vertical drags and passes mainly sideways ones to the pager around it.
+    [InlineData(true, 0, -200, false, 0, 200)]
+    [InlineData(true, 60, -200, false, 0, 200)]
+    [InlineData(true, -250, 40, true, 0, 0)]
+    [InlineData(true, 200, -150, true, 0, 0)]
+    // A sideways list does the same the other way round.
+    [InlineData(false, -200, 30, false, -200, 0)]
+    [InlineData(false, 40, -220, true, 0, 0)]
+    public void AListPassesADragAcrossItsAxisToTheHandlerAroundIt(bool vertical, float dx, float dy, bool pagerDrags, float contentX, float contentY)
+    {
+        var (host, scroll, content, pager) = Nested(vertical);
+        using var _h = host;
+        var from = UiBuild.Ref(0, 0);
+        host.Drag(from, from + new Vector2(dx, dy), frames: 6);
+        Assert.Equal(new Vector2(contentX, contentY), content.AnchoredPosition);
+        Assert.Equal(pagerDrags, pager.Events.Contains("begin"));
+        if (pagerDrags)
+        {
+            Assert.Equal(new[] { "press", "begin" }, pager.Events.Take(2));
+            Assert.Equal("end", pager.Events[^1]);
+            // The pager sees the whole way from the press, so it can follow the finger from where it went down.
+            Assert.Equal(dx, pager.LastDrag.X, 1e-3f);
+        }
+        Assert.False(scroll.IsDragging);
+    }
+
+    [Fact]
+    public void AListThatScrollsBothWaysKeepsEveryDrag()
+    {
+        var (host, scroll, content, pager) = Nested(listScrollsVertically: true);
+        using var _h = host;
+        scroll.Horizontal = true;
+        var from = UiBuild.Ref(0, 0);
+        host.Drag(from, from + new Vector2(-150, -40), frames: 6);
+        Assert.Empty(pager.Events);
+        Assert.Equal(40, content.AnchoredPosition.Y, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(0, -1, false, 120)]   // the wheel turned down scrolls the list on
+    [InlineData(0, 1, false, 0)]      // and up, at the top, stays at the top
+    [InlineData(1, 0, true, 0)]       // a sideways turn goes to the pager
+    [InlineData(-2, 0.5f, true, 0)]
+    public void TheWheelScrollsAListAlongItsAxisAndPassesOnATurnAcrossIt(float wx, float wy, bool pagerScrolls, float contentY)
+    {
+        var (host, _, content, pager) = Nested(listScrollsVertically: true);
+        using var _h = host;
+        var at = UiBuild.Ref(0, 0);
+        host.Scroll(at.X, at.Y, new Vector2(wx, wy));
+        Assert.Equal(contentY, content.AnchoredPosition.Y, 1e-3f);
+        Assert.Equal(pagerScrolls, pager.Events.Contains("scroll"));
+        if (pagerScrolls) Assert.Equal(new Vector2(wx, wy), pager.LastScroll);
+    }
+
+    [Fact]
+    public void TheWheelOutsideAnyListReachesTheHandlerUnderThePointer()
+    {
+        var (host, _, content, pager) = Nested(listScrollsVertically: true);
+        using var _h = host;
+        var beside = UiBuild.Ref(400, 0);
+        host.Scroll(beside.X, beside.Y, new Vector2(0, -1));
+        Assert.Equal(new[] { "scroll" }, pager.Events);
+        Assert.Equal(Vector2.Zero, content.AnchoredPosition);
+    }
+}
+
+/// <summary>A drag and wheel handler that records what reaches it (a pager around a list).</summary>
+internal sealed class GestureRecorder : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    public readonly List<string> Events = new();
+    /// <summary>Screen pixels from the press to the pointer at the last drag event.</summary>
+    public Vector2 LastDrag;
+    public Vector2 LastScroll;
+    public void OnInitializePotentialDrag(PointerEventData e) => Events.Add("press");
+    public void OnBeginDrag(PointerEventData e) => Events.Add("begin");
+    public void OnDrag(PointerEventData e) { Events.Add("drag"); LastDrag = e.Position - e.PressPosition; }
+    public void OnEndDrag(PointerEventData e) => Events.Add("end");
+    public void OnScroll(PointerEventData e) { Events.Add("scroll"); LastScroll = e.ScrollDelta; }
 }

@@ -147,4 +147,68 @@ public class DriverLevelTests
         Assert.False(GameplayTime.isPause);
         Assert.Equal(GameplayTrack.main, GameplayManager.track);
     }
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    public void CaughtInTheRainAndTheJobInterviewAreWonByTheRightAnswersOrTheSpecialOneAtTheLastQuestion(int level, bool special)
+    {
+        using var log = LogCapture.Start();
+        using var s = new GameSession();
+        PayingAds.Install(s);
+        s.ReachQuestion(level, 2);
+        Assert.True(s.Panel.isSpecialState);
+        s.Answer(special ? 3 : StoryPlay.RightAnswers[level][2]);
+        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
+        s.WaitForOutcome();
+        Assert.True(VictoryDialog.Instance.IsLive());
+        Assert.Equal(level + 1, LevelManager.LastestLevel);
+        log.AssertNoErrors();
+    }
+
+    [Theory]
+    // level, question, the dialog a wrong answer there leads to
+    [InlineData(3, 0, "gameover")]
+    [InlineData(3, 1, "revive")]
+    [InlineData(3, 2, "revive")]
+    [InlineData(4, 0, "gameover")]
+    [InlineData(4, 1, "revive")]
+    [InlineData(4, 2, "revive")]
+    public void EveryWrongAnswerOfTheNewLevelsPlaysItsOwnBranchToAGameOver(int level, int question, string dialog)
+    {
+        using var s = new GameSession();
+        s.ReachQuestion(level, question);
+        int wrong = 3 - StoryPlay.RightAnswers[level][question];
+        s.Answer(wrong);
+        var branch = GameplayTrack.wrong1 + question;
+        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
+        s.WaitForOutcome();
+        Assert.Equal(branch, GameplayManager.track);
+        Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
+        Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());
+    }
+
+    [Fact]
+    public void ARetryResumesEveryActorPartWayThroughTheStepItWasInWithItsAnimationStartedThatFarIn()
+    {
+        using var s = new GameSession();
+        PayingAds.Install(s);
+        s.ReachQuestion(2, 1);
+        s.Answer(1);
+        s.WaitForOutcome();
+        var mia = Mia(s);
+        var steps = mia.GetComponent<ActionMain>()!.gamePlayTags;
+        var started = new List<GameplayTag>();
+        foreach (var step in steps) step.onActive += () => started.Add(step);
+        s.Tap("WatchVideo");
+        s.StepUntil(() => started.Count > 0, 2, "Mia's main line starts again");
+        // The retry starts at question 2 (11 s): every step that ended before is skipped; the first started is the
+        // reach from 10.6 s to 11.6 s, and its 0.8 s animation starts 0.4 s in.
+        var reach = (TagSpine)started[0];
+        Assert.Equal((10.6, 11.6, "reach"), (reach.timelineStart, reach.timelineEnd, reach.animationName));
+        Assert.All(steps.Take(reach.serial), step => Assert.True(step.timelineEnd < 11.0));
+        Assert.InRange(reach.trackEntry!.TrackTime, 0.4f, 0.45f);
+    }
 }
+

@@ -89,12 +89,12 @@ public class LevelProgressTests
     public void WinningTheLastLevelThereIsLeadsToTheComingSoonPopUpWhoseButtonStartsTheStoryAgain()
     {
         using var s = new GameSession();
-        s.WinLevel(2);
+        s.WinLevel(StoryPlay.LastLevel);
         s.StepSeconds(3.6f);
         s.Tap("Next");
         s.StepSeconds(0.3f);
         Assert.True(PopupComingSoon.main_.IsLive());
-        Assert.Equal(3, LevelManager.LastLevelPlay);
+        Assert.Equal(StoryPlay.LastLevel + 1, LevelManager.LastLevelPlay);
         s.StepSeconds(0.3f);
         s.Tap("Start");
         s.StepUntil(() => s.Levels.currentLevelGO.IsLive(), 1, "the first level loads again");

@@ -15,7 +15,12 @@ internal static class StoryPlay
     {
         [1] = new[] { 1, 2, 1 },   // the plank, the bread, the wave
         [2] = new[] { 1, 2, 1 },   // the ladder, the fish treat, climbing down
+        [3] = new[] { 2, 1, 2 },   // the umbrella, sharing it, cocoa in the café
+        [4] = new[] { 1, 2, 2 },   // a glass of water, helping with the papers, the drawings
     };
+
+    /// <summary>The last level of World0 written so far: winning it leads to the coming-soon pop-up.</summary>
+    public static int LastLevel => RightAnswers.Keys.Max();
 
     /// <summary>Answers the questions from <paramref name="firstQuestion"/> on, waiting for each, with the answers given in order.</summary>
     public static void AnswerEach(this GameSession s, int firstQuestion, params int[] answers)

@@ -1,5 +1,7 @@
 """Mia, the heroine: writes resources/skeletons/heroine/. Run: python3 heroine.py <resources folder>"""
+import math
 import sys
+from biped import star, spiral
 from rig import Rig, capsule, svg_doc, OUT, SW
 
 SKIN, SKIN_SH, SKIN_HI = "#ffdcc6", "#f3b89f", "#fff1e8"
@@ -63,7 +65,7 @@ for name, bone, att in [
     ("neck", "neck", "neck"), ("torso", "torso", "torso"), ("hood", "chest", "hood"),
     ("head", "head", "head"), ("blush", "head", "blush"), ("eyes", "head", "eyes_open"),
     ("mouth", "head", "mouth_smile"), ("tears", "head", None), ("hair_front", "head", "hair_front"),
-    ("brows", "head", "brows"), ("ribbon", "head", "ribbon"), ("hat", "head", "hat"),
+    ("brows", "head", "brows"), ("ribbon", "head", "ribbon"), ("hat", "head", "hat"), ("dizzy", "head", None),
     ("b_larm", "b_larm", "b_larm"), ("b_hand", "b_hand", "hand"), ("f_larm", "f_larm", "f_larm"), ("f_hand", "f_hand", "hand"),
 ]:
     r.slot(name, bone, att)
@@ -123,6 +125,22 @@ r.picture("default", "eyes", "eyes_cry", "eyes_cry", f'''
 <path d="M 18 26 L 52 38 L 18 50" fill="none" {S} stroke-width="7"/>
 <path d="M 116 26 L 82 38 L 116 50" fill="none" {S} stroke-width="7"/>
 ''', EYES_W, EYES_H, "head", at=EYES_AT)
+
+r.picture("default", "eyes", "eyes_dizzy", "eyes_dizzy",
+          f'<ellipse cx="36" cy="36" rx="19" ry="25" fill="#ffffff" stroke="{OUT}" stroke-width="5"/>'
+          f'<ellipse cx="98" cy="36" rx="19" ry="25" fill="#ffffff" stroke="{OUT}" stroke-width="5"/>'
+          + spiral(36, 37, 15) + spiral(98, 37, 15), EYES_W, EYES_H, "head", at=EYES_AT)
+
+
+
+# Stars circling the head: two pictures shown in turn, so they seem to go round.
+for name, xs in (("dizzy_a", (0.18, 0.5, 0.82)), ("dizzy_b", (0.32, 0.66, 0.95))):
+    body = '<ellipse cx="110" cy="30" rx="98" ry="16" fill="none" stroke="%s" stroke-width="4" stroke-dasharray="10 12" opacity="0.9"/>' % BUTTER
+    for i, fx in enumerate(xs):
+        x = 12 + fx * 196
+        y = 30 + 14 * math.sin(math.pi * fx * 2 + 1.2)
+        body += star(x % 200 + 10, y, 14 - 2 * i, BUTTER, 4)
+    r.picture("default", "dizzy", name, name, body, 220, 60, "head", at=(4, 560))
 
 MOUTH_AT = (8, 368)
 r.picture("default", "mouth", "mouth_smile", "mouth_smile", f'''
@@ -654,6 +672,119 @@ r.animations["reach"] = {
         "f_toe_target": mv((0, 0, -8), (0.8, 0, -8)),
     },
     "slots": {"mouth": att((0, "mouth_o")), "brows": att((0, "brows_worried"))},
+}
+
+# talk: chatting with one hand gesturing, the mouth going
+TK = 1.2
+r.animations["talk"] = {
+    "bones": {
+        "head": rot((0, 0), (0.2, -3), (0.45, 2), (0.7, -2), (0.95, 3), (TK, 0)),
+        "chest": rot((0, 0), (0.3, -1.5), (0.9, 1), (TK, 0)),
+        "ponytail": rot((0, 0), (0.4, -5), (0.9, 4), (TK, 0)),
+        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.25, 112, 262), hand("f", 0.6, 122, 278), hand("f", 0.9, 112, 262), hand("f", TK, *HT["f"])),
+    },
+    "slots": {
+        "eyes": att((0, "eyes_open"), (0.85, "eyes_closed"), (0.95, "eyes_open")),
+        "mouth": att((0, "mouth_open"), (0.14, "mouth_smile"), (0.26, "mouth_open"), (0.44, "mouth_smile"), (0.56, "mouth_open"),
+                     (0.72, "mouth_smile"), (0.84, "mouth_open"), (1.02, "mouth_smile")),
+    },
+}
+
+# surprised: a little jump with the hands flung up, then held up beside the head, wide-eyed (once)
+r.animations["surprised"] = {
+    "bones": {
+        "root": mv((0, 0, 0), (0.16, 0, 34), (0.34, 0, 0), curve="easeOut"),
+        "hip": mv((0, 0, 0), (0.16, 0, 2), (0.34, 0, -8), (0.5, 0, -4), (0.9, 0, -5)),
+        "torso": rot((0, 0), (0.16, 5), (0.9, 4)),
+        "head": rot((0, 0), (0.16, 6), (0.5, 3), (0.9, 4)),
+        "ponytail": rot((0, 0), (0.16, -20), (0.4, 10), (0.9, 0)),
+        "b_hand_target": mv(hand("b", 0, *HT["b"]), hand("b", 0.16, -103, 437), hand("b", 0.5, -146, 398), hand("b", 0.9, -145, 401)),
+        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.16, 103, 437), hand("f", 0.5, 146, 398), hand("f", 0.9, 145, 401)),
+        "b_leg_target": mv((0, 0, 0), (0.1, 0, 10), (0.34, -8, 0)),
+        "f_leg_target": mv((0, 0, 0), (0.1, 0, 14), (0.34, 8, 0)),
+    },
+    "slots": {"eyes": att((0, "eyes_scared")), "mouth": att((0, "mouth_o")), "brows": att((0, "brows_worried"))},
+}
+
+# fall: slips, feet up, bumps down onto her bottom; dizzy eyes and stars circling (once; holds sitting)
+DROP, WIDE, LIFT = 140, 121, 40
+r.animations["fall"] = {
+    "bones": {
+        "root": mv((0, 0, 0), (0.12, 0, 0), (0.3, 0, 44), (0.5, 0, 0), (0.62, 0, 10), (0.72, 0, 0), curve="easeOut"),
+        "hip": mv((0, 0, 0), (0.12, 0, -10), (0.3, 0, -DROP * 0.4), (0.5, 0, -DROP), (0.62, 0, -DROP + 6), (0.72, 0, -DROP)),
+        "torso": rot((0, 0), (0.12, -8), (0.3, 14), (0.5, 4), (0.72, 0), (1.6, 0)),
+        "chest": sc((0, 1, 1), (0.5, 1.08, 0.9), (0.62, 0.97, 1.03), (0.72, 1, 1)),
+        "head": rot((0, 0), (0.3, 10), (0.5, -6), (0.72, 6), (0.92, -6), (1.12, 6), (1.32, -6), (1.6, 4)),
+        "ponytail": rot((0, 0), (0.3, -30), (0.5, 20), (0.8, -8), (1.6, 0)),
+        "b_leg_target": mv((0, 0, 0), (0.12, -10, 0), (0.3, -WIDE * 0.5, LIFT * 2.4), (0.5, -WIDE, LIFT * 0.5), (0.62, -WIDE, LIFT * 0.9), (0.72, -WIDE, LIFT * 0.5)),
+        "f_leg_target": mv((0, 0, 0), (0.12, 60, 34), (0.3, WIDE * 0.5, LIFT * 3), (0.5, WIDE, LIFT * 0.9), (0.62, WIDE, LIFT * 1.4), (0.72, WIDE, LIFT * 0.9)),
+        "b_hand_target": mv(hand("b", 0, *HT["b"]), hand("b", 0.12, -136, 413), hand("b", 0.3, -163, 368), hand("b", 0.5, -122, 146),
+                            hand("b", 0.72, -116, 156), hand("b", 1.6, -116, 154)),
+        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.12, 117, 429), hand("f", 0.3, 159, 380), hand("f", 0.5, 122, 150),
+                            hand("f", 0.72, 116, 158), hand("f", 1.6, 116, 156)),
+    },
+    "slots": {
+        "eyes": att((0, "eyes_open"), (0.1, "eyes_scared"), (0.5, "eyes_dizzy")),
+        "mouth": att((0, "mouth_smile"), (0.1, "mouth_o"), (0.5, "mouth_worried")),
+        "brows": att((0, "brows"), (0.1, "brows_worried")),
+        "dizzy": att((0, None), (0.52, "dizzy_a"), (0.67, "dizzy_b"), (0.82, "dizzy_a"), (0.97, "dizzy_b"), (1.12, "dizzy_a"),
+                     (1.27, "dizzy_b"), (1.42, "dizzy_a"), (1.57, "dizzy_b")),
+    },
+    "events": [{"time": 0.5, "name": "land"}],
+}
+
+# umbrella: the front hand up beside the head holding a handle (the umbrella is the level's prop), a gentle sway
+UH = (121, 432)
+r.animations["umbrella"] = {
+    "bones": {
+        "chest": sc((0, 1, 1), (1.2, 1.02, 1.03), (2.4, 1, 1)),
+        "head": rot((0, 0), (1.2, 2), (2.4, 0)),
+        "hip": mv((0, 0, 0), (1.2, 0, -2), (2.4, 0, 0)),
+        "f_hand_target": mv(hand("f", 0, *UH), hand("f", 1.2, UH[0], UH[1] - 3), hand("f", 2.4, *UH)),
+        "b_hand_target": mv(hand("b", 0, *HT["b"]), hand("b", 1.2, HT["b"][0] - 2, HT["b"][1] - 3), hand("b", 2.4, *HT["b"])),
+    },
+    "slots": {"eyes": blink, "mouth": att((0, "mouth_smile"))},
+}
+r.animations["umbrella_walk"] = {
+    "bones": dict(r.animations["walk"]["bones"], f_hand_target=mv(hand("f", 0, *UH), hand("f", 0.8, *UH))),
+    "slots": {"eyes": r.animations["walk"]["slots"]["eyes"], "mouth": att((0, "mouth_smile"))},
+}
+
+# shiver: soaked and cold, hands clutched at the chest, trembling
+SV = 0.3
+r.animations["shiver"] = {
+    "bones": {
+        "hip": mv((0, -3, -8), (SV * 0.25, 3, -8), (SV * 0.5, -3, -8), (SV * 0.75, 3, -8), (SV, -3, -8), curve="linear"),
+        "torso": rot((0, 3), (SV, 3)),
+        "head": rot((0, 3), (SV * 0.5, 1), (SV, 3)),
+        "b_hand_target": mv(hand("b", 0, -6, 268), hand("b", SV * 0.5, -4, 270), hand("b", SV, -6, 268)),
+        "f_hand_target": mv(hand("f", 0, 12, 262), hand("f", SV * 0.5, 14, 264), hand("f", SV, 12, 262)),
+        "b_leg_target": mv((0, 6, 0), (SV, 6, 0)),
+        "f_leg_target": mv((0, -6, 0), (SV, -6, 0)),
+    },
+    "slots": {"eyes": att((0, "eyes_closed")), "mouth": att((0, "mouth_worried")), "brows": att((0, "brows_worried"))},
+}
+
+# juggle: hands tossing in turn (the balls are the level's props)
+JG = 0.5
+r.animations["juggle"] = {
+    "bones": {
+        "hip": mv((0, 0, 0), (JG * 0.5, 0, 4), (JG, 0, 0)),
+        "head": rot((0, -4), (JG * 0.5, -6), (JG, -4)),
+        "b_hand_target": mv(hand("b", 0, -80, 290), hand("b", JG * 0.5, -70, 350), hand("b", JG, -80, 290)),
+        "f_hand_target": mv(hand("f", 0, 74, 350), hand("f", JG * 0.5, 84, 290), hand("f", JG, 74, 350)),
+    },
+    "slots": {"eyes": att((0, "eyes_open")), "mouth": att((0, "mouth_o"))},
+}
+
+# drink: a cup to the lips, head tipped back, eyes closed (once; holds)
+r.animations["drink"] = {
+    "bones": {
+        "head": rot((0, 0), (0.3, 6), (1.0, 8)),
+        "torso": rot((0, 0), (0.3, 3), (1.0, 4)),
+        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.3, 22, 366), hand("f", 1.0, 20, 370)),
+    },
+    "slots": {"eyes": att((0, "eyes_open"), (0.3, "eyes_closed")), "mouth": att((0, "mouth_o"))},
 }
 
 r.write(sys.argv[1] if len(sys.argv) > 1 else "../../../resources")

@@ -1,0 +1,6 @@
+using Twofold.Engine;
+
+namespace Twofold.Game.Story;
+
+/// <summary>An authoring marker; it has no behaviour.</summary>
+public sealed class ArrowObject : Component { }
