@@ -211,6 +211,19 @@ def icons(root):
     plain(root, "icon_target", 96, 96, body)
 
 
+def help_picture(root):
+    """The first level's help: the finger drags away from Jade's blaster, the dots show where the dart will fly."""
+    dots = "".join('<circle cx="%d" cy="%d" r="8" fill="%s" stroke="%s" stroke-width="4"/>' % (130 + i * 34, 196 - i * 18, PANEL, PLUM) for i in range(6))
+    body = ('<rect x="20" y="20" width="440" height="280" rx="36" fill="%s"/>' % SKY_HI +
+            '<rect x="20" y="250" width="440" height="50" fill="%s"/>' % MINT_HI +
+            '<g transform="translate(70 215) rotate(-28)"><rect x="0" y="-14" width="70" height="28" rx="10" fill="%s" %s/>'
+            '<rect x="62" y="-10" width="28" height="20" rx="6" fill="%s" %s/></g>' % (CORAL, OUTLINE, TEAL, OUTLINE) + dots +
+            '<circle cx="370" cy="86" r="52" fill="none" stroke="%s" stroke-width="6" opacity="0.35"/>' % PLUM +
+            '<circle cx="370" cy="86" r="36" fill="none" stroke="%s" stroke-width="6" opacity="0.6"/>' % PLUM +
+            '<circle cx="370" cy="86" r="22" fill="%s" %s/>' % (PEACH, OUTLINE))
+    plain(root, "help_aim", 480, 320, body)
+
+
 def main(root):
     backdrops(root)
     wall(root)
@@ -224,6 +237,7 @@ def main(root):
     dart(root)
     effects(root)
     icons(root)
+    help_picture(root)
 
 
 if __name__ == "__main__":

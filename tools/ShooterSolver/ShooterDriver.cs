@@ -39,6 +39,12 @@ public sealed class ShooterDriver(HeadlessHost host)
             throw new InvalidOperationException("the daily-challenge button never showed");
         Host.TapObject("BtnDailyChallenge");
         Host.Step(2);
+        // The first level explains itself once and holds play until the player has read it.
+        if (Host.Engine.Find("BtnGotIt") != null)
+        {
+            Host.TapObject("BtnGotIt");
+            Host.Step();
+        }
         MarkStart();
     }
 

@@ -13,7 +13,7 @@ namespace Twofold.Game.Shooter;
 /// when the darts are spent with an enemy standing, no dart in the air and no metal body still moving
 /// (<see cref="CheckGameOver"/>, every frame and whenever a dart goes).
 /// </remarks>
-public sealed class GamePlayManager : SingletonMono<GamePlayManager>
+public sealed class GamePlayManager : SingletonMono<GamePlayManager>, IBonusPlay
 {
     /// <summary>Below this speed a metal body no longer holds off the out-of-darts verdict.</summary>
     const float MetalRestSpeed = 0.1f;
@@ -34,6 +34,13 @@ public sealed class GamePlayManager : SingletonMono<GamePlayManager>
     public bool isPlaying;
 
     EventManager.EventDelegate<OnLoadLevel>? _onLoadLevel;
+
+    // The first level's help panel holds play while it is open.
+    bool IBonusPlay.isPlaying
+    {
+        get => isPlaying;
+        set => isPlaying = value;
+    }
 
     static LevelManagerMatrix? Levels => LevelManagerMatrix.Instance;
     static GamePlayMenuMatrix? Hud => GamePlayMenuMatrix.Instance.IsLive() && GamePlayMenuMatrix.Instance!.Object.ActiveInHierarchy ? GamePlayMenuMatrix.Instance : null;

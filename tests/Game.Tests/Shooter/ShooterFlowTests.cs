@@ -185,6 +185,36 @@ public class ShooterFlowTests
     }
 
     [Fact]
+    public void TheFirstLevelExplainsItselfOnceAndHoldsPlayUntilTheHelpIsClosed()
+    {
+        using var s = new GameSession();
+        var d = s.Shooter();
+        s.StepUntil(() => s.Engine.Find("BtnDailyChallenge") != null, 2, "the daily-challenge button shows");
+        s.Tap("BtnDailyChallenge");
+        s.Step(2);
+        Assert.NotNull(s.Engine.Find("BtnGotIt"));
+        Assert.False(Manager.isPlaying);
+        d.Fire(0);
+        Assert.Equal(3, d.DartsLeft);
+        Assert.Empty(Manager.bulletLiveList);
+
+        s.Tap("BtnGotIt");
+        Assert.True(Manager.isPlaying);
+        Assert.Null(s.Engine.Find("BtnGotIt"));
+        d.Fire(ShooterPlay.Miss1);
+        Assert.Equal(2, d.DartsLeft);
+        s.Tap("Restart");
+        s.Step(2);
+        Assert.Null(s.Engine.Find("BtnGotIt"));
+        Assert.True(Manager.isPlaying);
+
+        s.Restart();
+        s.EnterBonus(1);
+        Assert.Null(s.Engine.Find("BtnGotIt"));
+        Assert.True(Manager.isPlaying);
+    }
+
+    [Fact]
     public void TheEntryButtonStaysAwayWhileTheStoryAsksAQuestion()
     {
         using var s = new GameSession();
