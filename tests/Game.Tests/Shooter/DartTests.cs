@@ -39,8 +39,7 @@ public class DartTests
         Shaft(s, 1.2f);
         Audio(s).ClearHistory();
         // Fired as the shooter fires it: along her last aim, straight across the shaft.
-        Manager.Shooter!.gunDirection = new Vector3(300, 0, -10);
-        var dart = Resources.LoadTemplate("LevelMatrix/Parts/Bullet")!.Instantiate(Manager.liveBulletContainer!.Transform, new Vector3(0, 40, 0));
+        var dart = ShooterPlay.LaunchDart(new Vector2(0, 40), new Vector2(300, 0));
         var controller = dart.GetComponent<BulletController>()!;
         int HitWall() => Audio(s).Played.Count(p => p.Clip == SoundController.Instance!.hitWall);
         var seen = new List<(int Left, int Sounds)>();
@@ -62,8 +61,7 @@ public class DartTests
     {
         using var s = new GameSession();
         s.EnterBonus(1);
-        Manager.Shooter!.gunDirection = new Vector3(0, 300, -10);
-        var dart = Resources.LoadTemplate("LevelMatrix/Parts/Bullet")!.Instantiate(Manager.liveBulletContainer!.Transform, new Vector3(30, 30, 0));
+        var dart = ShooterPlay.LaunchDart(new Vector2(30, 30), new Vector2(0, 300));
         s.Step(1);
         Assert.Contains(dart, Manager.bulletLiveList);
         s.StepSeconds(3.2f);
@@ -78,8 +76,7 @@ public class DartTests
     {
         using var s = new GameSession();
         s.EnterBonus(1);
-        Manager.Shooter!.gunDirection = new Vector3(300, 0, -10);
-        var dart = Resources.LoadTemplate("LevelMatrix/Parts/Bullet")!.Instantiate(Manager.liveBulletContainer!.Transform, new Vector3(30, 30, 0));
+        var dart = ShooterPlay.LaunchDart(new Vector2(30, 30), new Vector2(300, 0));
         var controller = dart.GetComponent<BulletController>()!;
         s.Step(1);
         var body = dart.GetComponent<Rigidbody2D>()!;

@@ -52,8 +52,7 @@ public class ObstacleTests
         using var s = new GameSession();
         s.EnterBonus(1);
         var barrel = Place("Barrel", new Vector2(30, 30), weightless: true);
-        Manager.Shooter!.gunDirection = new Vector3(1, 0, -10);
-        var dart = Resources.LoadTemplate("LevelMatrix/Parts/Bullet")!.Instantiate(Manager.liveBulletContainer!.Transform, new Vector3(28.5f, 30, 0));
+        var dart = ShooterPlay.LaunchDart(new Vector2(28.5f, 30), new Vector2(1, 0));
         dart.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0.5f, 0);
         s.StepUntil(() => !barrel.ActiveSelf, 5, "the slow dart reaches the barrel");
         Assert.Equal(1, Blasts());
@@ -262,8 +261,8 @@ public class ObstacleTests
         var box = Place("MetalBox", new Vector2(enemy.Position.X - 1.2f, enemy.Position.Y + 1.6f), weightless: true);
         s.StepSeconds(0.6f);
         Hush(s);
-        Manager.Shooter!.gunDirection = new Vector3(300, 0, -10);
-        if (what == "dart") Resources.LoadTemplate("LevelMatrix/Parts/Bullet")!.Instantiate(Manager.liveBulletContainer!.Transform, box.Transform.Position + new Vector3(-1.2f, 0, 0));
+        var at = box.Transform.Position;
+        if (what == "dart") ShooterPlay.LaunchDart(new Vector2(at.X - 1.2f, at.Y), new Vector2(1, 0));
         else box.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(1.5f, 0);
         s.StepSeconds(0.4f);
         Assert.Equal(0, Clanks(s));
@@ -307,8 +306,7 @@ public class ObstacleTests
         rider.Tag = GameTagMatrix.OBSTACLE_MOVE_OBJECT_CHILD;
         s.StepSeconds(0.5f);
         Assert.True(rider.Transform.Position.X > 28.5f, "the rider travels with the platform");
-        Manager.Shooter!.gunDirection = new Vector3(0, -300, -10);
-        Resources.LoadTemplate("LevelMatrix/Parts/Bullet")!.Instantiate(Manager.liveBulletContainer!.Transform, new Vector3(rider.Transform.Position.X, 32.5f, 0));
+        ShooterPlay.LaunchDart(new Vector2(rider.Transform.Position.X, 32.5f), new Vector2(0, -300));
         s.StepUntil(() => rider.Parent == null, 1, "the dart knocks the rider off");
         float riderX = rider.Transform.Position.X, platformX = platform.Transform.Position.X;
         s.StepSeconds(0.5f);

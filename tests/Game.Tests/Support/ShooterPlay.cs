@@ -1,3 +1,5 @@
+using System.Numerics;
+using Twofold.Engine;
 using Twofold.Game.Shooter;
 using Twofold.Tools.ShooterSolver;
 
@@ -43,6 +45,16 @@ internal static class ShooterPlay
         var d = s.Shooter();
         d.Enter(groupStart);
         return d;
+    }
+
+    /// <summary>A dart made where a test wants it, flying as the shooter would send it along <paramref name="direction"/>
+    /// (her aim is set to a drag of 300 pixels that way).</summary>
+    public static SceneObject LaunchDart(Vector2 at, Vector2 direction)
+    {
+        var manager = ShooterDriver.Manager;
+        var aim = Vector2.Normalize(direction) * 300;
+        manager.Shooter!.gunDirection = new Vector3(aim, -10);
+        return Resources.LoadTemplate("LevelMatrix/Parts/Bullet")!.Instantiate(manager.liveBulletContainer!.Transform, new Vector3(at, 0));
     }
 
     /// <summary>Fires and waits until the yard rests or the level ends.</summary>
