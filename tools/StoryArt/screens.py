@@ -45,4 +45,38 @@ soon = svg(420, 380, '''<rect x="40" y="40" width="340" height="310" rx="36" fil
     PANEL, OUTLINE, CORAL, OUTLINE, LILAC, OUTLINE, LILAC, OUTLINE,
     "".join('<circle cx="%d" cy="%d" r="9" fill="%s"/>' % (x, y, LILAC_HI) for x in (90, 330) for y in (170, 230, 290)), BUTTER, OUTLINE))
 write(ROOT, D + "coming_soon.svg", soon)
+# The last level of a story: a golden cup with a star, on a coral plinth.
+trophy = svg(440, 440, '''<circle cx="220" cy="200" r="190" fill="%s" opacity="0.6"/>
+<path d="M120 96 Q60 96 62 150 Q66 214 150 226" fill="none" stroke="%s" stroke-width="26" stroke-linecap="round"/>
+<path d="M320 96 Q380 96 378 150 Q374 214 290 226" fill="none" stroke="%s" stroke-width="26" stroke-linecap="round"/>
+<path d="M120 96 Q60 96 62 150 Q66 214 150 226" fill="none" stroke="%s" stroke-width="12" stroke-linecap="round"/>
+<path d="M320 96 Q380 96 378 150 Q374 214 290 226" fill="none" stroke="%s" stroke-width="12" stroke-linecap="round"/>
+<path d="M110 70 L330 70 Q334 230 236 262 L204 262 Q106 230 110 70 Z" fill="%s" %s/>
+<path d="M132 86 L308 86 Q306 214 230 244 L210 244 Q134 214 132 86 Z" fill="%s"/>
+<path d="M150 100 Q150 170 186 210" fill="none" stroke="%s" stroke-width="12" stroke-linecap="round"/>
+<path d="M196 262 L244 262 L252 316 L188 316 Z" fill="%s" %s/>
+<rect x="130" y="312" width="180" height="64" rx="18" fill="%s" %s/>
+<rect x="146" y="326" width="148" height="18" rx="9" fill="%s"/>
+<path d="M220 118 l15 31 l34 4 l-25 23 l7 34 l-31 -17 l-31 17 l7 -34 l-25 -23 l34 -4 z" fill="%s" %s/>
+%s%s%s''' % (BUTTER_HI, PLUM, PLUM, BUTTER_SH, BUTTER_SH, BUTTER_SH, OUTLINE, BUTTER, BUTTER_HI, BUTTER_SH, THIN,
+             CORAL, OUTLINE, CORAL_HI, PANEL, THIN, sparkle(64, 58, 24, BUTTER_SH), sparkle(384, 300, 20, CORAL_HI), sparkle(58, 320, 16, TEAL_HI)))
+write(ROOT, D + "trophy.svg", trophy)
+
+# The next story is open: a storybook opening, with a ribbon bookmark and sparkles.
+book = svg(460, 360, '''<ellipse cx="230" cy="318" rx="190" ry="24" fill="%s" opacity="0.6"/>
+<path d="M230 88 Q150 48 52 66 L52 290 Q150 272 230 312 Q310 272 408 290 L408 66 Q310 48 230 88 Z" fill="%s" %s/>
+<path d="M230 96 Q154 62 70 78 L70 276 Q154 262 230 298 Z" fill="%s"/>
+<path d="M230 96 Q306 62 390 78 L390 276 Q306 262 230 298 Z" fill="%s"/>
+<path d="M230 96 L230 300" stroke="%s" stroke-width="6" stroke-linecap="round"/>
+%s
+<path d="M318 70 L318 150 L340 132 L362 150 L362 66" fill="%s" %s/>
+<path d="M150 176 l9 19 l21 3 l-15 14 l4 21 l-19 -10 l-19 10 l4 -21 l-15 -14 l21 -3 z" fill="%s" %s/>
+%s%s%s''' % (LILAC_HI, CORAL, OUTLINE, PANEL, CREAM, PLUM,
+             "".join('<path d="M%d %d q40 -10 80 0" fill="none" stroke="%s" stroke-width="8" stroke-linecap="round"/>' % (262, y, LILAC) for y in (170, 206, 242)),
+             TEAL, OUTLINE, BUTTER, THIN, sparkle(40, 40, 22, BUTTER), sparkle(420, 30, 26, BUTTER), sparkle(440, 200, 16, BUTTER)))
+write(ROOT, D + "new_story.svg", book)
+
+# Particles: a four-point sparkle and a confetti slip, white so each particle takes its own tint.
+write(ROOT, D + "sparkle.svg", svg(64, 64, sparkle(32, 32, 30, "#ffffff")))
+write(ROOT, D + "confetti.svg", svg(36, 20, '<rect x="2" y="2" width="32" height="16" rx="6" fill="#ffffff"/>'))
 print("screen art written")

@@ -34,6 +34,7 @@ public sealed class TourRunner
 
     GameEngine _engine = null!;
     RaylibRenderer _renderer = null!;
+    TourPlatform _platform = null!;
     Vector4 _viewport;
     string? _pendingShot;
     int _errors;
@@ -67,6 +68,7 @@ public sealed class TourRunner
                 // The game's components, and the tour's own demo ones (a scrolling backdrop).
                 ComponentAssemblies = new[] { Twofold.Game.GameComponents.Assembly, typeof(TourRunner).Assembly },
             });
+            _engine.Platform = _platform = new TourPlatform(_engine.Platform);
             _engine.DrawHandler = list =>
             {
                 long t0 = Stopwatch.GetTimestamp();
@@ -113,7 +115,9 @@ public sealed class TourRunner
 
     void OnLog(LogEntry e)
     {
-        if (e.Level == LogLevel.Error) Interlocked.Increment(ref _errors);
+        if (e.Level != LogLevel.Error) return;
+        Interlocked.Increment(ref _errors);
+        Console.Error.WriteLine("tour: [error] " + e.Message);
     }
 
     void UpdateViewport()
@@ -218,10 +222,22 @@ public sealed class TourRunner
                 input.QueueBack();
                 Frame();
                 break;
+            case TourStepKind.Network:
+                _platform.Connected = step.Frames == 1;
+                Frame();
+                break;
             case TourStepKind.Resize:
                 Raylib.SetWindowSize((int)step.From.X, (int)step.From.Y);
                 Frames(2);
                 break;
+            case TourStepKind.WaitFor:
+            {
+                // Scripts that play a level wait for what it leads to rather than count its frames.
+                int frames = 0;
+                while (_engine.Find(step.Name!) == null && frames++ < step.Frames && !Raylib.WindowShouldClose()) Frame();
+                if (_engine.Find(step.Name!) == null) Log.Error($"tour: '{step.Name}' did not appear within {step.Frames} frames");
+                break;
+            }
         }
     }
 

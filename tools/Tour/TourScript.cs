@@ -6,7 +6,8 @@ namespace Twofold.Tools.Tour;
 /// <summary>A tour script: the scene template to load and the steps to run on it.</summary>
 /// <remarks>
 /// JSON: { "scene": "tour/RenderDemo", "steps": [ { "wait": 30 }, { "screenshot": "start" }, { "tap": "PlayButton" },
-/// { "tapAt": [540, 960] }, { "drag": [[100, 900], [900, 900]], "frames": 12 }, { "back": true }, { "resize": [1080, 1920] } ] }
+/// { "tapAt": [540, 960] }, { "drag": [[100, 900], [900, 900]], "frames": 12 }, { "back": true }, { "resize": [1080, 1920] },
+/// { "waitFor": "VictoryDialog", "frames": 1800 }, { "network": false } ] }
 /// A drag with "hold": true keeps the finger down at its end (to look at an aim, say) until a { "release": true } step.
 /// { "pref": ["MatrixSpecial", 4] } stores a number in the preferences, as an earlier session would have (to start a
 /// tour further into the game).
@@ -17,6 +18,9 @@ public sealed class TourScript
     /// <summary>The scene template; null for an empty scene with only a camera (the stress benchmark's).</summary>
     public string? Scene { get; init; } = "Scene";
     public List<TourStep> Steps { get; init; } = new();
+
+    /// <summary>How long a "waitFor" step waits by default: a minute of frames.</summary>
+    public const int DefaultWaitForFrames = 3600;
 
     /// <summary>No steps on an empty scene.</summary>
     public static TourScript Empty => new() { Scene = null };
@@ -50,6 +54,8 @@ public sealed class TourScript
     {
         if (e.ValueKind != JsonValueKind.Object) throw new FormatException("a step is an object");
         if (e.TryGetProperty("wait", out var w)) return new TourStep(TourStepKind.Wait, Frames: Math.Max(0, w.GetInt32()));
+        if (e.TryGetProperty("waitFor", out var wf))
+            return new TourStep(TourStepKind.WaitFor, Frames: e.TryGetProperty("frames", out var most) ? Math.Max(1, most.GetInt32()) : DefaultWaitForFrames, Name: wf.GetString());
         if (e.TryGetProperty("screenshot", out var sh)) return new TourStep(TourStepKind.Screenshot, Name: SafeName(sh.GetString()));
         if (e.TryGetProperty("tap", out var t)) return new TourStep(TourStepKind.Tap, Name: t.GetString());
         if (e.TryGetProperty("tapAt", out var ta)) return new TourStep(TourStepKind.TapAt, From: Point(ta));
@@ -63,6 +69,7 @@ public sealed class TourScript
         if (e.TryGetProperty("pref", out var pr)) return new TourStep(TourStepKind.Pref, Name: pr[0].GetString(), Frames: pr[1].GetInt32());
         if (e.TryGetProperty("back", out _)) return new TourStep(TourStepKind.Back);
         if (e.TryGetProperty("resize", out var r)) return new TourStep(TourStepKind.Resize, From: Point(r));
+        if (e.TryGetProperty("network", out var n)) return new TourStep(TourStepKind.Network, Frames: n.GetBoolean() ? 1 : 0);
         throw new FormatException("unknown step");
     }
 

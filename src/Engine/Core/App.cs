@@ -11,6 +11,8 @@ public static class App
     static GameEngine? Engine => GameEngine.Current;
 
     public static bool OpenUrl(string url) => Engine?.Platform.OpenUrl(url) ?? false;
+    /// <summary>Opens the system's network settings; false if it could not (the platform logs why).</summary>
+    public static bool OpenNetworkSettings() => Engine?.Platform.OpenNetworkSettings() ?? false;
     public static void Quit() => Engine?.Quit();
     public static bool IsNetworkReachable => Engine?.Platform.IsNetworkReachable ?? false;
     public static string SystemLanguage => Engine?.Platform.SystemLanguage ?? "English";

@@ -32,6 +32,14 @@ public sealed class InputState
     public void QueueKey(string key) => _keysPressed.Add(key);
 
     public bool KeyPressed(string key) => _frameKeys.Contains(key);
+
+    /// <summary>Takes this frame's key presses and back key for the caller, as something in front of the game does (an
+    /// ad over a paused game): later readers see no key pressed and the back key consumed.</summary>
+    public void TakeKeys()
+    {
+        _frameKeys.Clear();
+        BackConsumed = true;
+    }
     readonly HashSet<string> _frameKeys = new();
 
     /// <summary>The pointer events of this frame, in order, for the interface dispatcher.</summary>

@@ -5,7 +5,7 @@ namespace Twofold.Engine;
 /// <summary>A running stepped routine; yield it from another routine to wait for it to finish.</summary>
 public sealed class Routine
 {
-    internal enum WaitKind { None, NextFrame, ScaledUntil, RealUntil, Until, While, EndOfFrame, FixedStep, Child }
+    internal enum WaitKind { None, NextFrame, ScaledUntil, RealUntil, OverlayUntil, Until, While, EndOfFrame, FixedStep, Child }
 
     internal Routine(Component owner, IEnumerator body)
     {

@@ -102,8 +102,12 @@ internal sealed class RoutineScheduler(TimeState time)
                     r.Kind = Routine.WaitKind.NextFrame;
                     return;
                 case WaitSeconds s:
-                    r.Kind = s.Realtime ? Routine.WaitKind.RealUntil : Routine.WaitKind.ScaledUntil;
-                    r.WakeTime = (s.Realtime ? _time.UnscaledTime : _time.TimeSinceStart) + s.Duration;
+                    (r.Kind, r.WakeTime) = s.Clock switch
+                    {
+                        WaitClock.Unscaled => (Routine.WaitKind.RealUntil, _time.UnscaledTime + s.Duration),
+                        WaitClock.Overlay => (Routine.WaitKind.OverlayUntil, _time.OverlayTime + s.Duration),
+                        _ => (Routine.WaitKind.ScaledUntil, _time.TimeSinceStart + s.Duration),
+                    };
                     return;
                 case WaitCondition c:
                     r.Kind = c.Until ? Routine.WaitKind.Until : Routine.WaitKind.While;
@@ -137,6 +141,7 @@ internal sealed class RoutineScheduler(TimeState time)
             case Routine.WaitKind.NextFrame: return _time.FrameCount > r.YieldFrame;
             case Routine.WaitKind.ScaledUntil: return _time.FrameCount > r.YieldFrame && _time.TimeSinceStart >= r.WakeTime - 1e-6;
             case Routine.WaitKind.RealUntil: return _time.FrameCount > r.YieldFrame && _time.UnscaledTime >= r.WakeTime - 1e-6;
+            case Routine.WaitKind.OverlayUntil: return _time.FrameCount > r.YieldFrame && _time.OverlayTime >= r.WakeTime - 1e-6;
             case Routine.WaitKind.Child: return r.Child!.IsDone;
             case Routine.WaitKind.Until:
             case Routine.WaitKind.While:

@@ -11,6 +11,9 @@ public static class Time
     public static float SmoothDeltaTime => State.SmoothDeltaTime;
     public static float TimeSinceStart => State.InFixedStep ? State.FixedTime : State.TimeSinceStart;
     public static float UnscaledTime => State.UnscaledTime;
+    /// <summary>The overlay clock's delta: real time that keeps running while the app is paused (see <see cref="TimeState.OverlayDeltaTime"/>).</summary>
+    public static float OverlayDeltaTime => State.OverlayDeltaTime;
+    public static float OverlayTime => State.OverlayTime;
     public static double RealtimeSinceStartup => State.RealtimeSinceStartup;
     public static int FrameCount => State.FrameCount;
     public static float FixedDeltaTime { get => State.FixedDeltaTime; set => State.FixedDeltaTime = value; }

@@ -8,6 +8,11 @@ public sealed class TimeState
     public float SmoothDeltaTime { get; internal set; } = 1f / 60f;
     public float TimeSinceStart { get; internal set; }
     public float UnscaledTime { get; internal set; }
+    /// <summary>Seconds of the overlay clock this frame: the real delta, clamped like unscaled time, that keeps running
+    /// while the app is paused. What is drawn over a paused game (an ad's countdown) moves on it.</summary>
+    public float OverlayDeltaTime { get; internal set; }
+    /// <summary>Seconds on the overlay clock since the engine started.</summary>
+    public float OverlayTime { get; internal set; }
     public double RealtimeSinceStartup { get; internal set; }
     public int FrameCount { get; internal set; }
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -35,8 +40,11 @@ public sealed class TimeState
     {
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         RealtimeSinceStartup += realDelta;
-        // A paused app keeps drawing (an ad may be on top) but game time stands still.
-        float clamped = paused ? 0 : Math.Min(realDelta, MaximumDeltaTime);
+        // A paused app keeps drawing (an ad may be on top) but game time stands still; only the overlay clock runs.
+        float real = Math.Min(realDelta, MaximumDeltaTime);
+        OverlayDeltaTime = real;
+        OverlayTime += real;
+        float clamped = paused ? 0 : real;
         UnscaledDeltaTime = clamped;
         UnscaledTime += clamped;
         DeltaTime = clamped * _timeScale;

@@ -10,10 +10,13 @@ public abstract class WaitInstruction
 public static class Wait
 {
     /// <summary>Seconds of scaled game time.</summary>
-    public static WaitInstruction Seconds(float seconds) => new WaitSeconds(seconds, false);
+    public static WaitInstruction Seconds(float seconds) => new WaitSeconds(seconds, WaitClock.Scaled);
 
     /// <summary>Seconds of unscaled time; runs while the game is paused by time scale 0.</summary>
-    public static WaitInstruction RealSeconds(float seconds) => new WaitSeconds(seconds, true);
+    public static WaitInstruction RealSeconds(float seconds) => new WaitSeconds(seconds, WaitClock.Unscaled);
+
+    /// <summary>Seconds of the overlay clock; runs on while the app is paused (an ad's countdown over a paused game).</summary>
+    public static WaitInstruction OverlaySeconds(float seconds) => new WaitSeconds(seconds, WaitClock.Overlay);
 
     public static WaitInstruction Until(Func<bool> condition) => new WaitCondition(condition, true);
     public static WaitInstruction While(Func<bool> condition) => new WaitCondition(condition, false);
@@ -25,10 +28,12 @@ public static class Wait
     public static readonly WaitInstruction FixedStep = new WaitFixedStep();
 }
 
-internal sealed class WaitSeconds(float seconds, bool realtime) : WaitInstruction
+internal enum WaitClock { Scaled, Unscaled, Overlay }
+
+internal sealed class WaitSeconds(float seconds, WaitClock clock) : WaitInstruction
 {
     public readonly float Duration = seconds;
-    public readonly bool Realtime = realtime;
+    public readonly WaitClock Clock = clock;
 }
 
 internal sealed class WaitCondition(Func<bool> condition, bool until) : WaitInstruction

@@ -51,6 +51,14 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>Runs on the overlay clock, so it moves while the app is paused (what is drawn over a paused game).</summary>
+    public TweenHandle SetOverlayTime(bool overlay = true)
+    {
+        var t = Live;
+        if (t != null) t.OverlayTime = overlay;
+        return this;
+    }
+
     /// <summary>Plays count cycles in all (−1 for ever); a ping-pong cycle is one leg.</summary>
     public TweenHandle SetLoops(int count, LoopType type = LoopType.Restart)
     {

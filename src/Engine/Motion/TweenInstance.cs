@@ -36,6 +36,8 @@ internal sealed class TweenInstance
     public Ease Ease;
     public AnimationCurve? Curve;
     public bool Unscaled;
+    /// <summary>Runs on the overlay clock, which keeps going while the app is paused (wins over <see cref="Unscaled"/>).</summary>
+    public bool OverlayTime;
     public bool Started;
     public bool SeenActive;
     public int CreatedFrame;
@@ -53,7 +55,7 @@ internal sealed class TweenInstance
         Duration = 0; DelayLeft = 0; Elapsed = 0; Cycle = 0; Loops = 1;
         LoopType = LoopType.Restart;
         Ease = Ease.Linear;
-        Unscaled = false; Started = false; SeenActive = false;
+        Unscaled = false; OverlayTime = false; Started = false; SeenActive = false;
         LastEased = 0;
     }
 

@@ -18,6 +18,8 @@ public sealed class TweenPlayer : Component
     public int Loops { get; set; } = -1;
     public LoopType LoopType { get; set; } = LoopType.PingPong;
     public bool Unscaled { get; set; }
+    /// <summary>Plays on the overlay clock, on while the app is paused.</summary>
+    public bool OverlayTime { get; set; }
 
     TweenHandle _handle;
 
@@ -41,7 +43,7 @@ public sealed class TweenPlayer : Component
             TweenProperty.Alpha => Tween.Alpha(o, to.X, Duration),
             _ => TweenHandle.None,
         };
-        _handle.SetEase(Ease).SetDelay(Delay).SetLoops(Loops, LoopType).SetUnscaled(Unscaled);
+        _handle.SetEase(Ease).SetDelay(Delay).SetLoops(Loops, LoopType).SetUnscaled(Unscaled).SetOverlayTime(OverlayTime);
     }
 
     protected override void OnDisable() => _handle.Kill();

@@ -1,6 +1,6 @@
 namespace Twofold.Engine.Motion;
 
-/// <summary>Steps every tween of one engine after the frame's routines, on scaled or unscaled time.</summary>
+/// <summary>Steps every tween of one engine after the frame's routines, on scaled, unscaled or overlay time.</summary>
 public sealed class TweenSystem : EngineSystem
 {
     readonly List<TweenInstance> _tweens = new(64);
@@ -24,10 +24,10 @@ public sealed class TweenSystem : EngineSystem
     public override void AfterRoutines()
     {
         var time = Engine.Time;
-        Step(time.DeltaTime, time.UnscaledDeltaTime, time.FrameCount);
+        Step(time.DeltaTime, time.UnscaledDeltaTime, time.OverlayDeltaTime, time.FrameCount);
     }
 
-    internal void Step(float scaledDelta, float unscaledDelta, int frame)
+    internal void Step(float scaledDelta, float unscaledDelta, float overlayDelta, int frame)
     {
         _depth++;
         try
@@ -50,7 +50,7 @@ public sealed class TweenSystem : EngineSystem
                     t.SeenActive = true;
                 }
                 if (t.CreatedFrame == frame) continue;
-                t.Advance(t.Unscaled ? unscaledDelta : scaledDelta);
+                t.Advance(t.OverlayTime ? overlayDelta : t.Unscaled ? unscaledDelta : scaledDelta);
             }
         }
         finally

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Twofold.Engine;
+using Twofold.Engine.Motion;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
 using Twofold.Game.Ui;
@@ -22,6 +24,10 @@ public sealed class GamePlayMenu : SimpleMenu<GamePlayMenu>
     public int lastSubLevel;
     public IStoryFlow? levelManager;
 
+    const float PopScale = 1.35f, PopTime = 0.35f, PulseScale = 1.12f, PulseTime = 0.6f;
+    /// <summary>The marker that pulses: the question in play.</summary>
+    Image? _pulsing;
+
     protected override void Start() => MenuManager.SetCanvasLayer(GetComponent<Canvas>(), MenuManager.LayerUI, SortingOrder);
 
     public void Init(int level)
@@ -43,11 +49,15 @@ public sealed class GamePlayMenu : SimpleMenu<GamePlayMenu>
             if (stages[i] == null) continue;
             stages[i].Object.SetActive(i < totalSubLevel);
             if (i < totalSubLevel) stages[i].Sprite = levelNormal;
+            Tween.KillAll(stages[i].Object);
+            stages[i].Transform.LocalScale = Vector3.One;
         }
+        _pulsing = null;
+        Pulse(Marker(lastSubLevel));
         if (stages.Count == 0 || stagesBarSize.Count == 0) yield break;
         float width = stages[0].RectTransform.SizeDelta.X * totalSubLevel;
         float height = stagesBarSize[0].SizeDelta.Y;
-        foreach (var frame in stagesBarSize) frame.SizeDelta = new System.Numerics.Vector2(width, height);
+        foreach (var frame in stagesBarSize) frame.SizeDelta = new Vector2(width, height);
     }
 
     protected override void Update()
@@ -56,11 +66,41 @@ public sealed class GamePlayMenu : SimpleMenu<GamePlayMenu>
         int current = levelManager.CurrentSubLevel;
         if (lastSubLevel != current)
         {
-            if (lastSubLevel < current && Marker(lastSubLevel) is { } answered) answered.Sprite = levelManager.LastAnswerState ? levelSuccess : levelFail;
+            if (lastSubLevel < current && Marker(lastSubLevel) is { } answered) Show(answered, levelManager.LastAnswerState ? levelSuccess : levelFail);
             if (current < totalSubLevel) lastSubLevel = current;
         }
-        else if (Marker(lastSubLevel) is { } marker) marker.Sprite = levelNormal;
+        else if (Marker(lastSubLevel) is { } marker)
+        {
+            Show(marker, levelNormal);
+            Pulse(marker);
+        }
     }
 
-    Image? Marker(int index) => index >= 0 && index < stages.Count ? stages[index] : null;
+    Image? Marker(int index) => index >= 0 && index < stages.Count && index < totalSubLevel ? stages[index] : null;
+
+    /// <summary>Gives a marker its picture; a marker that turns to a result pops.</summary>
+    void Show(Image marker, Sprite? sprite)
+    {
+        if (ReferenceEquals(marker.Sprite, sprite)) return;
+        marker.Sprite = sprite;
+        if (ReferenceEquals(sprite, levelNormal)) return;
+        if (ReferenceEquals(_pulsing, marker)) _pulsing = null;
+        Tween.KillAll(marker.Object);
+        marker.Transform.LocalScale = new Vector3(PopScale, PopScale, 1);
+        Tween.Scale(marker.Object, 1f, PopTime).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>The marker of the question in play breathes; the one before it stops.</summary>
+    void Pulse(Image? marker)
+    {
+        if (ReferenceEquals(_pulsing, marker)) return;
+        if (_pulsing != null && _pulsing.IsLive() && ReferenceEquals(_pulsing.Sprite, levelNormal))
+        {
+            Tween.KillAll(_pulsing.Object);
+            _pulsing.Transform.LocalScale = Vector3.One;
+        }
+        _pulsing = marker;
+        if (marker == null) return;
+        Tween.Scale(marker.Object, new Vector3(PulseScale, PulseScale, 1), PulseTime).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
+    }
 }

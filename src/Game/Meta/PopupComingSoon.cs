@@ -7,18 +7,17 @@ using Twofold.Game.Ui;
 
 namespace Twofold.Game.Meta;
 
-/// <summary>Shown when the player runs past the last level that exists; its button leads away from the empty stage.</summary>
-/// <remarks>Until the home screen exists the button starts the story's first level again instead of opening home and the level grid.</remarks>
+/// <summary>Shown when the player runs past the last level that exists; its button leads back to the room, the home dialog and the level grid.</summary>
+/// <remarks>A free-standing pop-up above the stack: at most one is open (<see cref="main_"/>), a second one removes itself at
+/// once. The back key does what its one button does.</remarks>
 public sealed class PopupComingSoon : Component
 {
     /// <summary>The open pop-up; a second one removes itself.</summary>
     public static PopupComingSoon? main_;
 
     public Button? btnMap;
-    /// <summary>The level grid the button opens once the home screen exists.</summary>
+    /// <summary>The level grid the button opens over the home dialog.</summary>
     public Template? levelGridTemplate;
-    /// <summary>World and level the button starts while there is no home screen.</summary>
-    public int firstWorld, firstLevel = 1;
 
     protected override void Awake()
     {
@@ -32,8 +31,15 @@ public sealed class PopupComingSoon : Component
 
     protected override void Start()
     {
+        if (!ReferenceEquals(main_, this)) return;
         SoundController.Instance?.PlayEffect(SoundController.Instance.openDialog);
         btnMap?.OnClick.AddListener(ButtonMap);
+    }
+
+    protected override void Update()
+    {
+        // Drawn above every screen of the stack, which has nothing to do with the key while the pop-up covers it.
+        if (ReferenceEquals(main_, this) && GameEngine.Current?.Input.BackPressed == true) ButtonMap();
     }
 
     protected override void OnDestroy()
@@ -43,11 +49,16 @@ public sealed class PopupComingSoon : Component
 
     public void ButtonMap()
     {
-        var story = FindObjectOfType<IStoryFlow>();
-        story?.DestroyCurrentLevel();
+        var home = FindObjectOfType<IHomeScreens>();
+        if (home?.LevelGridOpen == true) return;
+        FindObjectOfType<IStoryFlow>()?.DestroyCurrentLevel();
         GamePlayMenu.Hide();
         if (Camera.Main != null) Camera.Main.Transform.Position = new Vector3(0, 0, -10);
-        story?.LoadSaveGirlLevel(firstWorld, firstLevel);
+        home?.ShowRoom();
+        LeftUI.Instance?.SetVisible(true);
+        home?.ShowHomeDialog();
+        if (levelGridTemplate != null) Instantiate(levelGridTemplate);
         Destroy(Object);
+        main_ = null;
     }
 }

@@ -48,6 +48,20 @@ public sealed class RateDialog : SimpleDialog<RateDialog>
     /// <summary>The star last tapped, or −1.</summary>
     public static int GetRateStar() => Prefs.GetInt(KeyRateAppStar, -1);
 
+    /// <summary>After the first offer, the prompt comes every this many victories.</summary>
+    public const int RatePeriodAfterFirst = 5;
+
+    /// <summary>Whether a victory counted as <paramref name="levelPlayCount"/> falls on the prompt's period: every
+    /// <paramref name="valueRateShow"/> victories until the first offer, then every five; never once rated or with three stars or more.</summary>
+    /// <remarks>A rating interval below 1 means no offers, rather than a division by zero.</remarks>
+    public static bool OfferDue(int levelPlayCount, int valueRateShow)
+    {
+        int c = countShowRate;
+        int count = c == 0 ? levelPlayCount + 1 : levelPlayCount + 1 - valueRateShow;
+        int period = c == 0 ? valueRateShow : RatePeriodAfterFirst;
+        return period >= 1 && count % period == 0 && !hasRated && GetRateStar() <= 2;
+    }
+
     protected override void Start()
     {
         Invoke(nameof(ShowCloseButton), CloseButtonDelay);
@@ -71,6 +85,12 @@ public sealed class RateDialog : SimpleDialog<RateDialog>
 
     public void ShowCloseButton() => btnClose?.Object.SetActive(true);
 
+    /// <summary>The back key says "not now", once the close button is there to say it.</summary>
+    public override void OnBackPressed()
+    {
+        if (btnClose != null && btnClose.Object.ActiveSelf) OnBtnCloseClick();
+    }
+
     public void OnBtnCloseClick()
     {
         Analytics.EventPopupRateNotNow();
@@ -82,8 +102,8 @@ public sealed class RateDialog : SimpleDialog<RateDialog>
     {
         hasRated = true;
         SetRateStar(id);
-        var address = GameSetting.main?.feedbackEmail ?? "";
-        if (address.Length > 0) App.OpenUrl("mailto:" + address + "?subject=" + Uri.EscapeDataString("QuilloryFeedback"));
+        var mail = FeedbackMail(GameSetting.main?.feedbackEmail);
+        if (mail != null) App.OpenUrl(mail);
         Analytics.EventPopupRateNotNow();
         Hide();
     }
@@ -108,8 +128,31 @@ public sealed class RateDialog : SimpleDialog<RateDialog>
     {
         yield return Wait.Seconds(StoreDelay);
         // A desktop has no store application, so the store's web page is the one way there; it stays open when that fails.
-        var page = GameSetting.main?.storeWebPage ?? "";
-        if (page.Length > 0 && App.OpenUrl(page + "?id=" + Uri.EscapeDataString(App.PackageIdentifier))) Hide();
+        var page = StorePage(GameSetting.main?.storeWebPage, App.PackageIdentifier);
+        if (page != null && App.OpenUrl(page)) Hide();
         else Log.Warning("RateDialog: the store page could not be opened");
+    }
+
+    /// <summary>The feedback mail link, or null (one logged error) when the setting is not a plain address: a '?' or '&amp;'
+    /// in it would add headers of its own (another recipient, a body) to the mail.</summary>
+    public static string? FeedbackMail(string? address)
+    {
+        address = address?.Trim() ?? "";
+        if (System.Net.Mail.MailAddress.TryCreate(address, out var parsed) && parsed.Address == address && parsed.DisplayName.Length == 0
+            && address.IndexOfAny(new[] { '?', '&', '#', '%', ' ', '<', '>', '"', '\\', '/' }) < 0)
+            return "mailto:" + address + "?subject=" + Uri.EscapeDataString("QuilloryFeedback");
+        Log.Error("GameSetting: feedbackEmail '" + address + "' is not a plain e-mail address; no feedback mail is opened");
+        return null;
+    }
+
+    /// <summary>The store's web page for this app (the setting, which has no query of its own, with ?id= the package
+    /// identifier), or null (one logged error) when the setting is not such a web address.</summary>
+    public static string? StorePage(string? page, string packageIdentifier)
+    {
+        page = page?.Trim() ?? "";
+        if (Uri.TryCreate(page, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" && uri.Query.Length == 0 && uri.Fragment.Length == 0)
+            return uri.AbsoluteUri + "?id=" + Uri.EscapeDataString(packageIdentifier);
+        Log.Error("GameSetting: storeWebPage '" + page + "' is not a web page without a query; the store page is not opened");
+        return null;
     }
 }

@@ -10,6 +10,7 @@ namespace Twofold.Game.Meta;
 public sealed class ReviveDialog : SimpleDialog<ReviveDialog>
 {
     const float ClickLock = 0.5f, HomeButtonDelay = 2.5f, HomeButtonGrow = 0.5f;
+    const float CountPop = 1.3f, CountPopTime = 0.3f;
 
     public Button? btnWatchVideo, btnHome;
     public Text? count;
@@ -48,15 +49,25 @@ public sealed class ReviveDialog : SimpleDialog<ReviveDialog>
 
     protected override void Update()
     {
-        // The countdown waits while the no-connection dialog is up.
-        if (!reviveAvailable || NoInternetDialog.IsShown) return;
+        // The countdown waits while the no-connection dialog, or the wait for a video, is up.
+        if (!reviveAvailable || NoInternetDialog.IsShown || LoadingAdsDialog.Instance.IsLive()) return;
         if (countdown > 0)
         {
             countdown -= Time.DeltaTime;
-            if (count != null) count.Value = ((int)Math.Max(0, countdown)).ToString();
+            ShowCount(((int)Math.Max(0, countdown)).ToString());
             if (circle != null) circle.FillAmount = countdown / countDownMax;
         }
         else OnBtnSkipClick();
+    }
+
+    /// <summary>Writes the seconds left; each new second pops.</summary>
+    void ShowCount(string seconds)
+    {
+        if (count == null || count.Value == seconds) return;
+        count.Value = seconds;
+        Tween.KillAll(count.Object);
+        count.Transform.LocalScale = new System.Numerics.Vector3(CountPop, CountPop, 1);
+        Tween.Scale(count.Object, 1f, CountPopTime).SetEase(Ease.OutBack);
     }
 
     public void OnBtnWatchVideoClick()

@@ -85,17 +85,55 @@ public abstract class Ad
         return true;
     }
 
-    // Network notifications.
+    // Network notifications: they set flags and report analytics, nothing more; the policy acts on the flags later.
     protected void OnBannerLoaded() { bannerLoading = false; bannerReady = true; }
     protected void OnBannerFailToLoad() { bannerLoading = false; bannerReady = false; }
-    protected void OnInterstitialClose() => interstitilaClose = true;
-    protected void OnInterstitialLoaded() { interstitialReady = true; interstitilaLoading = false; }
-    protected void OnInterstitialFailToLoad() { interstitialReady = false; interstitilaLoading = false; }
-    protected void OnRewardVideoOpend() => videoRewardReady = false;
-    protected void OnRewardVideoClose() { videoRewardClose = true; videoRewardReady = false; }
-    protected void OnRewardVideoLoaded() { videoRewardReady = true; videoRewardLoading = false; }
-    protected void OnRewardVideoFailToLoad() { videoRewardReady = false; videoRewardLoading = false; }
-    protected void OnRewardVideoRewarded() => videoRewarded = true;
+    protected void OnInterstitialOpended() => ShowAd.OnInterstitialOpen(); // spelling kept from the wrappers' design
+    protected void OnInterstitialClose()
+    {
+        interstitilaClose = true;
+        ShowAd.OnInterstitialClose();
+    }
+    protected void OnInterstitialLoaded()
+    {
+        interstitialReady = true;
+        interstitilaLoading = false;
+        ShowAd.OnInterstitialLoaded();
+    }
+    protected void OnInterstitialFailToLoad()
+    {
+        interstitialReady = false;
+        interstitilaLoading = false;
+        ShowAd.OnInterstitialFailToLoad();
+    }
+    protected void OnRewardVideoOpend()
+    {
+        videoRewardReady = false;
+        ShowAd.OnVideoRewardOpen();
+    }
+    protected void OnRewardVideoClose()
+    {
+        videoRewardClose = true;
+        videoRewardReady = false;
+        ShowAd.OnVideoRewardClose();
+    }
+    protected void OnRewardVideoLoaded()
+    {
+        videoRewardReady = true;
+        videoRewardLoading = false;
+        ShowAd.OnVideoRewardLoaded();
+    }
+    protected void OnRewardVideoFailToLoad()
+    {
+        videoRewardReady = false;
+        videoRewardLoading = false;
+        ShowAd.OnVideoRewardFailToLoad();
+    }
+    protected void OnRewardVideoRewarded()
+    {
+        videoRewarded = true;
+        ShowAd.OnVideoRewardRewarded();
+    }
 
     // A network that throws answers false, as if it had refused.
     static bool Safely(Func<bool> call)

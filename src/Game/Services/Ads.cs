@@ -3,13 +3,17 @@ using Twofold.Engine;
 
 namespace Twofold.Game.Services;
 
-/// <summary>The ad policy: shows a ready interstitial or rewarded video under the two cool-downs and hands every close and reward back on the main thread.</summary>
+/// <summary>The ad policy: keeps one interstitial and one rewarded video ready across the configured networks and a banner
+/// on screen, spaces interstitials with two cool-downs, and hands every close and reward back on the main thread.</summary>
 /// <remarks>
-/// With no network wrapper configured (the desktop build until its house network exists) nothing is ever ready, so an
-/// interstitial request runs its close action at once and a rewarded video pays nothing.
+/// The networks are the game settings' ad entries, one wrapper each, built about a second after start. Rewarded
+/// videos load from then on; banners and interstitials once ads are switched on (at start-up). The loading routines
+/// are in Ads.Loading.cs, the dispatcher that delivers closes and rewards in Ads.Dispatch.cs.
 /// </remarks>
-public sealed class Ads : ShowAd
+public sealed partial class Ads : ShowAd
 {
+    const float StartUpStep = 0.5f;
+
     public Ad[] ads = Array.Empty<Ad>();
     public bool ableAds;
     public bool isInited;
@@ -20,22 +24,75 @@ public sealed class Ads : ShowAd
     public Action? onInterstitialClose;
     public Ad? videoRewardAvailable, videoRewardShowwing;
     public Action? onVideoRewardClose, onVideoRewardRewarded, onVideoRewardDidNotRewarded;
-    /// <summary>Seconds of interstitial cool-down after each interstitial.</summary>
-    public int frequencyValue;
-    /// <summary>Seconds without interstitials after a rewarded video starts.</summary>
-    public int videoInterFrequency = 30;
+
+    public static AdsSetting? adsSetting;
+    /// <summary>Seconds of interstitial cool-down after each interstitial; set by the remote value "inter_frequency".</summary>
+    public static int frequencyValue;
+    /// <summary>Seconds without interstitials after a rewarded video starts; set by the remote value "inter_video_frequency".</summary>
+    public static int videoInterFrequency = 30;
 
     Routine? _videoCoolDown;
 
     protected override void Awake()
     {
+        StartNewRun();
         main = this;
-        StartRoutine(Dispatcher());
+        StartRoutine(StartUp());
+        // The game switches ads on once, as soon as the policy exists.
+        EnableAds();
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(main, this)) main = null;
+    }
+
+    /// <summary>What the policy keeps in statics starts over with a new scene (tests run many in one process).</summary>
+    static void StartNewRun()
+    {
+        adsSetting = null;
+        frequencyValue = 0;
+        videoInterFrequency = 30;
+        whereInter = whereVideo = typeVideo = "";
+        whereLoadInter = "home";
+    }
+
+    IEnumerator StartUp()
+    {
+        yield return Wait.Seconds(StartUpStep);
+        // No ad network asks to hear of the app's activation on a desktop; the step keeps its place in the start-up.
+        Log.Info("Ads: app activation reported");
+        yield return Wait.Seconds(StartUpStep);
+        var wrappers = new List<Ad>();
+        foreach (var entry in GameSetting.main?.adIds ?? Array.Empty<BundleAds>())
+        {
+            if (entry.type != AdType.Admob) continue;
+            var wrapper = new AdAdmob();
+            wrapper.Init(entry.appId, entry.idBanner, entry.idInter, entry.idReward);
+            wrappers.Add(wrapper);
+        }
+        ads = wrappers.ToArray();
+        StartRoutine(RewardVideoRoutine());
+        StartRoutine(Dispatcher());
+        adsSetting ??= new AdsSetting();
+        isInited = true;
+    }
+
+    /// <summary>Switches banners and interstitials on; a second call changes nothing.</summary>
+    public void EnableAds()
+    {
+        Log.Info("Ads: Enable Ads");
+        if (ableAds) return;
+        ableAds = true;
+        StartRoutine(BannerRoutine());
+        StartRoutine(InterstitialRoutine());
+    }
+
+    /// <summary>Switches banners and interstitials off; their routines end at their next look, and a banner on screen stays.</summary>
+    public void DisableAds()
+    {
+        ableAds = false;
+        Log.Info("Ads: Disable Ads");
     }
 
     public override bool ShowInterstitial(Action? onClose)
@@ -128,50 +185,11 @@ public sealed class Ads : ShowAd
         ableVideoFrequencyShow = true;
     }
 
-    /// <summary>Returning from an ad's screen closes the ad that was on show.</summary>
+    /// <summary>Coming back from an ad's screen closes the ad that was on show; going away changes nothing.</summary>
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) return;
         if (interShowwing != null) interShowwing.IsInterstitialClosed = true;
         else if (videoRewardShowwing != null) videoRewardShowwing.IsRewardVideoClosed = true;
-    }
-
-    // Delivers closes and rewards once each, a frame after the network reported them.
-    IEnumerator Dispatcher()
-    {
-        while (true)
-        {
-            if (interShowwing != null && interShowwing.IsInterstitialClosed)
-            {
-                yield return null;
-                Run(ref onInterstitialClose);
-                interShowwing = null;
-            }
-            else if (videoRewardShowwing != null)
-            {
-                if (videoRewardShowwing.IsRewardVideoClosed)
-                {
-                    yield return Wait.EndOfFrame;
-                    bool rewarded = videoRewardShowwing.IsRewardVideoRewarded;
-                    if (rewarded) Run(ref onVideoRewardRewarded);
-                    Run(ref onVideoRewardClose);
-                    if (!rewarded) Run(ref onVideoRewardDidNotRewarded);
-                    videoRewardShowwing = null;
-                }
-                else if (videoRewardShowwing.IsRewardVideoRewarded && onVideoRewardRewarded != null)
-                {
-                    Run(ref onVideoRewardRewarded);
-                }
-            }
-            yield return null;
-        }
-    }
-
-    static void Run(ref Action? callback)
-    {
-        var c = callback;
-        callback = null;
-        try { c?.Invoke(); }
-        catch (Exception e) { Log.Warning("Ads: a callback failed: " + e.Message); }
     }
 }

@@ -47,7 +47,7 @@ public sealed class NoInternetDialog : SingletonMono<NoInternetDialog>
         else RedirectWifiSetting();
     }
 
-    void OnBtnCloseClick()
+    public void OnBtnCloseClick()
     {
         PlaySound(SoundController.Instance?.closeDialog);
         Hide();
@@ -55,8 +55,12 @@ public sealed class NoInternetDialog : SingletonMono<NoInternetDialog>
 
     public void Hide() => Destroy(Object);
 
-    /// <summary>A desktop has no settings screen the game may open; the dialog stays so the player can check again.</summary>
-    public static void RedirectWifiSetting() => Log.Info("NoInternetDialog: still no network; check the computer's connection");
+    /// <summary>Opens the computer's network settings; the dialog stays, so the player can check again once connected.</summary>
+    /// <remarks>A failure is logged by the platform and ignored here.</remarks>
+    public static void RedirectWifiSetting()
+    {
+        if (!App.OpenNetworkSettings()) Log.Info("NoInternetDialog: the network settings did not open; the dialog stays");
+    }
 
     static void PlaySound(Engine.Audio.AudioClip? clip) => SoundController.Instance?.PlayEffect(clip);
 }

@@ -11,6 +11,9 @@ public abstract class ShowAd : Component
     /// <summary>Placement and reward type of the last rewarded-video request.</summary>
     public static string whereVideo = "", typeVideo = "";
     public static string whereLoadInter = "home";
+    /// <summary>Runs when a rewarded video was asked for online while none is ready yet but a network is configured (the
+    /// screens show their waiting dialog); the asking screen's callbacks are handled as for no video.</summary>
+    public static Action? onVideoNotReady;
 
     public abstract bool ShowInterstitial(Action? onClose);
     public abstract bool ShowRewardVideo(Action? onVideoRewarded, Action? onVideoDidNotReward, Action? onClose);
@@ -36,8 +39,21 @@ public abstract class ShowAd : Component
         }
         whereVideo = where;
         typeVideo = rewardType;
-        if (main.IsLive()) return main!.ShowRewardVideo(onVideoRewarded, onVideoDidNotReward, onClose);
-        onClose?.Invoke();
+        if (main.IsLive() && main!.ShowRewardVideo(onVideoRewarded, onVideoDidNotReward, onClose)) return true;
+        if (!main.IsLive()) onClose?.Invoke();
+        if (GameSetting.main?.adIds.Length > 0) onVideoNotReady?.Invoke();
         return false;
     }
+
+    // Analytics of what the networks report; the wrappers call these from their notifications.
+    public static void OnInterstitialLoaded() => Analytics.EventAdInterLoad(whereLoadInter, true);
+    public static void OnInterstitialFailToLoad() => Analytics.EventAdInterLoad(whereLoadInter, false);
+    public static void OnInterstitialOpen() => Analytics.EventAdInterShow(whereInter);
+    public static void OnInterstitialClose() { }
+    public static void OnVideoRewardOpen() => Analytics.EventAdVideoShow(whereVideo);
+    public static void OnVideoRewardRewarded() => Analytics.EventAdVideoRewarded(whereVideo, typeVideo);
+    public static void OnVideoRewardClose() { }
+    public static void OnVideoRewardLoaded() { }
+    public static void OnVideoRewardFailToLoad() { }
+    public static void OnVideoRewardStartLoad() { }
 }

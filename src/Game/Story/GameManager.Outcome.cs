@@ -10,8 +10,6 @@ public sealed partial class GameManager
 {
     /// <summary>A revive replays from this long before the failed question's opening.</summary>
     const float ReviveLead = 0.5f;
-    /// <summary>After the first rating prompt, offers come every this many victories.</summary>
-    const int RatePeriodAfterFirst = 5;
 
     Action? _showVictory, _showGameover;
 
@@ -77,13 +75,9 @@ public sealed partial class GameManager
     }
 
     /// <summary>Offers the rating prompt when this victory's count falls on its period; true when it was shown.</summary>
-    /// <remarks>A rating interval below 1 (the remote value is open) means no offers, rather than a division by zero.</remarks>
     public bool ShowRateDialog()
     {
-        int c = RateDialog.countShowRate, v = RemoteConfigManager.valueRateShow, n = LevelManager.levelPlayCount;
-        int count = c == 0 ? n + 1 : n + 1 - v;
-        int period = c == 0 ? v : RatePeriodAfterFirst;
-        if (period < 1 || count % period != 0 || RateDialog.hasRated || RateDialog.GetRateStar() > 2) return false;
+        if (!RateDialog.OfferDue(LevelManager.levelPlayCount, RemoteConfigManager.valueRateShow)) return false;
         RateDialog.Show();
         RateDialog.hasRated = false;
         return true;

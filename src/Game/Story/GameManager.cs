@@ -28,8 +28,12 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     public int goldVictoryFinishStory;
 
     public static Action? onAppPause, onAplictionResume, onQuit; // "Apliction" kept: subscribers use the name
-    /// <summary>The lowest latest level from which a victory asks for an interstitial.</summary>
-    public static int firstTimeShowInter;
+    /// <summary>The lowest latest level from which a victory asks for an interstitial (a remote value, kept with the others).</summary>
+    public static int firstTimeShowInter
+    {
+        get => RemoteConfigManager.valueFirstTimeShowInter;
+        set => RemoteConfigManager.valueFirstTimeShowInter = value;
+    }
     /// <summary>The app's real running time when the lifetime counter was last saved.</summary>
     public static float numberSecondSave;
 
@@ -41,6 +45,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         Time.TargetFrameRate = 60;
         if (GameSetting.main?.IsTestBuild == true) LevelManager.LastestLevel = totalMap;
         NoInternetDialog.template = noInternetDialogTemplate;
+        ShowAd.onVideoNotReady = LoadingAdsDialog.Show;
     }
 
     protected override void Start() => Analytics.main = new FirebaseManager(new RemoteConfigManager());

@@ -2,6 +2,7 @@ using System.Collections;
 using Twofold.Engine;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
+using Twofold.Game.Services;
 
 namespace Twofold.Game.Ui;
 
@@ -234,14 +235,38 @@ public sealed class MenuManager : Component
         var input = GameEngine.Current?.Input;
         if (input == null || !input.BackPressed || input.BackConsumed) return;
         input.BackConsumed = true;
+        // The panels outside the stack are in front of it: the back key puts them away first, the message panel
+        // (drawn above everything) before the others.
+        if (notificationOnTop is { ActiveInHierarchy: true } && notificationOnTop.GetComponent<IBackKeyPanel>() is { } panel)
+        {
+            panel.OnBackPressed();
+            return;
+        }
+        if (exitDialog.IsLive() && exitDialog!.ActiveInHierarchy && exitDialog.GetComponent<ExitDialog>() is { } exit)
+        {
+            exit.OnBtnCloseClick();
+            return;
+        }
+        if (NoInternetDialog.main.IsLive())
+        {
+            NoInternetDialog.main!.OnBtnCloseClick();
+            return;
+        }
         if (dialogs.Count == 0)
         {
             TopMenu?.OnBackPressed();
+            ShowExitAtTheBottom();
             return;
         }
         var dialog = TopDialog(null);
         if (dialog != null) dialog.OnBackPressed();
         else TopMenu?.OnBackPressed();
+    }
+
+    /// <summary>The back key with no dialog open and nothing above the bottom of the stack offers to leave the game.</summary>
+    void ShowExitAtTheBottom()
+    {
+        if (menuStack.Count <= 1 && exitDialog.IsLive()) exitDialog!.SetActive(true);
     }
 
     public void ShowTopDialog(SceneObject? panel) => panel?.SetActive(true);

@@ -406,9 +406,9 @@ public class TweenTests : IDisposable
             Tween.Fill(image, 0f, 0.9f).SetLoops(-1, LoopType.Restart);
         }
         int frame = _host.Engine.Time.FrameCount + 1;
-        for (int i = 0; i < 10; i++) system.Step(1 / 60f, 1 / 60f, frame++);
+        for (int i = 0; i < 10; i++) system.Step(1 / 60f, 1 / 60f, 1 / 60f, frame++);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) system.Step(1 / 60f, 1 / 60f, frame++);
+        for (int i = 0; i < 300; i++) system.Step(1 / 60f, 1 / 60f, 1 / 60f, frame++);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Equal(220, system.ActiveCount);

@@ -22,13 +22,15 @@ public class GamePlayMenuTests
         Assert.Equal(3 * Marker(0).RectTransform.SizeDelta.X, menu.stagesBarSize[0].SizeDelta.X);
     }
 
-    [Fact]
-    public void AnsweredMarkersTurnToTheirResultAndARevivedQuestionGoesBackToNormal()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AnsweredMarkersTurnToTheirResultAndARevivedQuestionGoesBackToNormal(int level)
     {
         using var s = new GameSession();
         PayingAds.Install(s);
         var menu = GamePlayMenu.Instance;
-        s.ReachQuestion(1, 1);
+        s.ReachQuestion(level, 1);
         menu = GamePlayMenu.Instance!;
         Assert.Same(menu.levelSuccess, Marker(0).Sprite);
         Assert.Same(menu.levelNormal, Marker(1).Sprite);

@@ -21,6 +21,8 @@ public class ResultDialogTests
         Assert.Equal(50, CurrencySystem.GetCurrency(CurrencyType.GOLD));
         Assert.Equal("50", Label(s, "Coins"));
         Assert.Equal("200", Label(s, "CoinsX4"));
+        // The bar counts up as the coins land.
+        s.StepSeconds(3.5f);
         Assert.Equal("50", Label(s, "Gold"));
         Assert.True(LeftUI.Instance!.Object.ActiveSelf);
         Assert.True(s.Engine.Find("StillContinue") != null);
@@ -49,7 +51,7 @@ public class ResultDialogTests
     [Fact]
     public void WithNoVideoToShowTheX4OfferPaysNothing()
     {
-        using var s = new GameSession();
+        using var s = new GameSession(adNetworks: false);
         s.WinLevel(1);
         s.Tap("WatchX4");
         Assert.Equal(50, CurrencySystem.GetCurrency(CurrencyType.GOLD));
@@ -105,6 +107,7 @@ public class ResultDialogTests
         s.StepSeconds(3.1f);
         Assert.Equal(1, skip.LocalScale.X, 2);
         s.Tap("NoThanks");
+        s.DismissAd();
         s.Step(2);
         Assert.False(ReviveDialog.Instance.IsLive());
         Assert.Equal(GameplayTrack.main, GameplayManager.track);

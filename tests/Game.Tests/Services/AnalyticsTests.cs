@@ -34,6 +34,7 @@ public class AnalyticsTests
         log.Clear();
         s.StepSeconds(3.6f);
         s.Tap("Replay");
+        s.DismissAd();
         s.StepSeconds(0.5f);
         s.WinLevel(1);
         Assert.True(log.Saw("Analytics: level_end Param name: level_name value: lvl_1"));

@@ -96,7 +96,7 @@ public class LevelProgressTests
         Assert.True(PopupComingSoon.main_.IsLive());
         Assert.Equal(StoryPlay.LastLevel + 1, LevelManager.LastLevelPlay);
         s.StepSeconds(0.3f);
-        s.Tap("Start");
+        s.Tap("BackHome");
         s.StepUntil(() => s.Levels.currentLevelGO.IsLive(), 1, "the first level loads again");
         Assert.Equal(1, s.Levels.currentLevel);
         s.StepSeconds(0.1f);

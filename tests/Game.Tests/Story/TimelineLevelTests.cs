@@ -105,7 +105,7 @@ public class TimelineLevelTests
     [Fact]
     public void WithoutAVideoToShowTheSpecialButtonRecordsNothingAndTheOtherAnswersStillWork()
     {
-        using var s = new GameSession();
+        using var s = new GameSession(adNetworks: false);
         s.ReachQuestion(1, 1);
         int before = s.Panel.userAnswer;
         s.Answer(3);

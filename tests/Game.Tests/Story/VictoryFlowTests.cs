@@ -15,9 +15,10 @@ public class VictoryFlowTests
     [InlineData(3, false)]
     public void AVictoryAsksForAnInterstitialOnlyFromTheRemoteFirstLevel(int firstTimeShowInter, bool asked)
     {
-        using var s = new GameSession();
+        using var s = new GameSession(beforeScene: h => RemoteValues.Write(h, "{ \"first_time_show_inter\": " + firstTimeShowInter + " }"));
         var ads = PayingAds.Install(s);
-        GameManager.firstTimeShowInter = firstTimeShowInter;
+        s.WaitForRemoteValues();
+        Assert.Equal(firstTimeShowInter, GameManager.firstTimeShowInter);
         s.WinLevel(1);
         Assert.True(VictoryDialog.Instance.IsLive());
         Assert.Equal(asked, ads.Requests.Contains("interstitial win_level"));

@@ -2,6 +2,7 @@ using Twofold.Engine;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.UI;
 using Twofold.Game;
+using Twofold.Game.Services;
 using Twofold.Game.Story;
 
 namespace Twofold.Tests.Support;
@@ -17,14 +18,17 @@ internal sealed class GameSession : IDisposable
 {
     readonly TempFolder _saves = new("twofold-save-");
     readonly Action<HeadlessHost>? _beforeScene;
+    readonly bool _adNetworks;
 
     /// <param name="scene">Template path of the scene to start in (the game's own by default).</param>
     /// <param name="beforeScene">Runs in the bare engine before the scene is made, so a test can put something in place
     /// before the scene's objects wake (a build setting, say).</param>
-    public GameSession(string scene = "Scene", Action<HeadlessHost>? beforeScene = null)
+    /// <param name="adNetworks">False plays a build whose settings name no ad network: nothing is ever ready to show.</param>
+    public GameSession(string scene = "Scene", Action<HeadlessHost>? beforeScene = null, bool adNetworks = true)
     {
         Scene = scene;
         _beforeScene = beforeScene;
+        _adNetworks = adNetworks;
         Host = Start();
     }
 
@@ -41,10 +45,12 @@ internal sealed class GameSession : IDisposable
     public bool PanelOpen => Panel.Object.ActiveSelf;
 
     /// <summary>Closes the game as closing the window does (quit, then shut down) and launches it again on the same saves.</summary>
-    public HeadlessHost Restart()
+    /// <param name="whileClosed">Runs between the two, with the save folder as the game left it (a test that damages the save).</param>
+    public HeadlessHost Restart(Action<string>? whileClosed = null)
     {
         Host.Engine.Quit();
         Host.Dispose();
+        whileClosed?.Invoke(SaveFolder);
         Host = Start();
         return Host;
     }
@@ -52,10 +58,16 @@ internal sealed class GameSession : IDisposable
     HeadlessHost Start()
     {
         var components = new[] { GameComponents.Assembly };
-        if (_beforeScene == null) return new HeadlessHost(scene: Scene, saveFolder: _saves.Root, componentAssemblies: components);
-        var host = new HeadlessHost(scene: null, saveFolder: _saves.Root, componentAssemblies: components);
-        _beforeScene(host);
-        host.Engine.Resources.LoadTemplate(Scene)!.Instantiate();
+        HeadlessHost host;
+        if (_beforeScene == null) host = new HeadlessHost(scene: Scene, saveFolder: _saves.Root, componentAssemblies: components);
+        else
+        {
+            host = new HeadlessHost(scene: null, saveFolder: _saves.Root, componentAssemblies: components);
+            _beforeScene(host);
+            host.Engine.Resources.LoadTemplate(Scene)!.Instantiate();
+        }
+        // The policy builds its wrappers a second after start, from the settings as they are then.
+        if (!_adNetworks && GameSetting.main.IsLive()) GameSetting.main!.adIds = Array.Empty<BundleAds>();
         return host;
     }
 

@@ -74,7 +74,14 @@ internal static class StoryPlay
     /// <summary>Taps answer button 1, 2 or 3.</summary>
     public static void Answer(this GameSession s, int answer) => s.Tap("Option" + answer);
 
-    /// <summary>Waits for the end of the level: the victory dialog, the revive dialog or the game-over dialog.</summary>
-    public static void WaitForOutcome(this GameSession s) =>
-        s.StepUntil(() => VictoryDialog.Instance.IsLive() || ReviveDialog.Instance.IsLive() || GameoverDialog.Instance.IsLive(), QuestionWait, "the level ends");
+    /// <summary>Waits for the end of the level: the victory dialog, the revive dialog or the game-over dialog. An interstitial
+    /// on the way there is closed, as a player closes it.</summary>
+    public static void WaitForOutcome(this GameSession s)
+    {
+        s.StepUntil(() => Ended() || s.AdOnScreen(), QuestionWait, "the level ends");
+        if (!Ended()) s.CloseAd();
+        s.StepUntil(Ended, 1, "the level's end comes after its interstitial");
+
+        static bool Ended() => VictoryDialog.Instance.IsLive() || ReviveDialog.Instance.IsLive() || GameoverDialog.Instance.IsLive();
+    }
 }
