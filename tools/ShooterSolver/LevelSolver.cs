@@ -228,6 +228,10 @@ public sealed class LevelSolver
                 Driver.Enter(_level);
                 return;
             }
+            // A loss leaves the game-over dialog up and the display refusing play until the dialog plays the group
+            // again (the group start is this level), as it does for a player.
+            if (Driver.Lost && !Host.StepUntil(() => !Driver.Lost && ShooterDriver.Manager.Shooter != null, 600))
+                throw new InvalidOperationException("the game-over dialog never played the level again");
             levels.currentLevel = _level;
             Driver.Restart();
         }

@@ -18,6 +18,8 @@ public sealed class ShooterDriver(HeadlessHost host)
 
     /// <summary>Fingers stay below the display's top row of buttons.</summary>
     const float TopReserved = 430;
+    /// <summary>And above the banner ad along the bottom edge (110 high), which would take the touch.</summary>
+    const float BottomReserved = 130;
     const float Margin = 12;
 
     public HeadlessHost Host { get; } = host;
@@ -72,7 +74,7 @@ public sealed class ShooterDriver(HeadlessHost host)
         var dir = new Vector2(MathF.Cos(a), -MathF.Sin(a));
         float reach = DragLength;
         reach = MathF.Min(reach, Along(origin.X, dir.X, Margin, 1080 - Margin));
-        reach = MathF.Min(reach, Along(origin.Y, dir.Y, TopReserved, 1920 - Margin));
+        reach = MathF.Min(reach, Along(origin.Y, dir.Y, TopReserved, 1920 - BottomReserved));
         return origin + dir * MathF.Max(reach, 40);
     }
 
