@@ -156,8 +156,8 @@ public sealed class LevelSolver
     Outcome Play(Game game, IReadOnlyList<float> shots, bool last)
     {
         _attempts++;
-        var d = game.Driver;
         game.Reset();
+        var d = game.Driver;
         for (int i = 0; i < shots.Count; i++)
         {
             d.Fire(shots[i]);
@@ -205,14 +205,16 @@ public sealed class LevelSolver
             _seed = seed;
             ShooterRandom.Seed(seed);
             Directory.CreateDirectory(_saves);
-            Host = new HeadlessHost(scene: "Scene", saveFolder: _saves, componentAssemblies: new[] { Twofold.Game.GameComponents.Assembly });
+            Host = Open();
             Driver = new ShooterDriver(Host);
             Driver.Enter(level);
             Darts = ShooterDriver.Levels.levelData?.bullet ?? 0;
         }
 
-        public HeadlessHost Host { get; }
-        public ShooterDriver Driver { get; }
+        HeadlessHost Open() => new(scene: "Scene", saveFolder: _saves, componentAssemblies: new[] { Twofold.Game.GameComponents.Assembly });
+
+        public HeadlessHost Host { get; private set; }
+        public ShooterDriver Driver { get; private set; }
         public int Level => _level;
         public int Darts { get; }
 
@@ -222,9 +224,14 @@ public sealed class LevelSolver
             ShooterRandom.Seed(_seed);
             Prefs.SetInt(LevelManagerMatrix.PREF_MATRIX_SPECIAL, _level);
             var levels = ShooterDriver.Levels;
-            // A won group handed the player back to the story: come in again through its button.
+            // A won group handed the player back to the story, which leads home only at a level's end: open the game
+            // again (the same saves) and come in from home.
             if (ShooterDriver.Hud == null)
             {
+                Host.Dispose();
+                ShooterRandom.Seed(_seed);
+                Host = Open();
+                Driver = new ShooterDriver(Host);
                 Driver.Enter(_level);
                 return;
             }

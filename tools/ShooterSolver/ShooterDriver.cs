@@ -7,8 +7,8 @@ using Twofold.Game.Shooter;
 
 namespace Twofold.Tools.ShooterSolver;
 
-/// <summary>Plays the bonus shooting mode in a headless host as a player does: enters it through the daily-challenge
-/// button, drags to aim at an angle, lets go to fire, and waits for the yard to settle or the level to end.</summary>
+/// <summary>Plays the bonus shooting mode in a headless host as a player does: enters it through the home screen's
+/// daily-challenge button, drags to aim at an angle, lets go to fire, and waits for the yard to settle or the level to end.</summary>
 /// <remarks>Shared by the solver and the game's tests. Angles are degrees, counter-clockwise from the right, as the
 /// shooter aims; pointer positions are the host's reference pixels (1080 × 1920, y down).</remarks>
 public sealed class ShooterDriver(HeadlessHost host)
@@ -22,6 +22,9 @@ public sealed class ShooterDriver(HeadlessHost host)
     const float BottomReserved = 130;
     const float Margin = 12;
 
+    /// <summary>The home screen's daily-challenge button.</summary>
+    public const string EntryButton = "BtnDaily";
+
     public HeadlessHost Host { get; } = host;
     public static GamePlayManager Manager => GamePlayManager.Instance ?? throw new InvalidOperationException("no GamePlayManager in the scene");
     public static LevelManagerMatrix Levels => LevelManagerMatrix.Instance ?? throw new InvalidOperationException("no LevelManagerMatrix in the scene");
@@ -32,14 +35,18 @@ public sealed class ShooterDriver(HeadlessHost host)
     public int StartLevel { get; private set; }
     int _startGroup;
 
-    /// <summary>Stores <paramref name="groupStart"/> as the group to play, waits for the story's level to show the
-    /// daily-challenge button and taps it.</summary>
+    /// <summary>Stores <paramref name="groupStart"/> as the group to play, waits for the home screen's daily-challenge
+    /// button and taps it, then waits for the first level.</summary>
     public void Enter(int groupStart)
     {
         Prefs.SetInt(LevelManagerMatrix.PREF_MATRIX_SPECIAL, groupStart);
-        if (!Host.StepUntil(() => Host.Engine.Find("BtnDailyChallenge") != null, 600))
+        if (!Host.StepUntil(() => Host.Engine.Find(EntryButton) != null, 600))
             throw new InvalidOperationException("the daily-challenge button never showed");
-        Host.TapObject("BtnDailyChallenge");
+        Host.Step(30); // the home's buttons slide in
+        Host.TapObject(EntryButton);
+        // The home dialog closes with its animation before the mode starts.
+        if (!Host.StepUntil(() => Levels.currentLevelGO.IsLive() && Manager.Shooter != null, 300))
+            throw new InvalidOperationException("the daily challenge never started");
         Host.Step(2);
         // The first level explains itself once and holds play until the player has read it.
         if (Host.Engine.Find("BtnGotIt") != null)

@@ -189,8 +189,22 @@ public sealed class GamePlayManager : SingletonMono<GamePlayManager>, IBonusPlay
         return true;
     }
 
-    /// <summary>Back to the story world stored under "current_unlock_level" (after a won group, or the display's home).</summary>
+    /// <summary>Back to the story world stored under "current_unlock_level" (after a won group).</summary>
     public void ReturnToStory() => FindObjectOfType<IStoryFlow>()?.LoadSaveGirlLevel(PlayerPrefID.GetCurrentUnlockLevel());
+
+    /// <summary>Back to the room and the home dialog the mode was entered from (the display's home, the back key).</summary>
+    public void ReturnHome()
+    {
+        var home = FindObjectOfType<IHomeScreens>();
+        if (home == null)
+        {
+            ReturnToStory();
+            return;
+        }
+        home.ShowRoom();
+        LeftUI.Instance?.SetVisible(true);
+        home.ShowHomeDialog();
+    }
 
     void PlayShooter(string animation)
     {

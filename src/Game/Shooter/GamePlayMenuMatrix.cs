@@ -121,14 +121,14 @@ public sealed class GamePlayMenuMatrix : SimpleMenu<GamePlayMenuMatrix>, IPointe
         if (levelManagerMatrixIns != null && Playable) Restart(levelManagerMatrixIns.currentLevel);
     }
 
-    /// <summary>Leaves the mode: the display closes, the shooting level goes, and the story takes over again.</summary>
+    /// <summary>Leaves the mode: the display closes, the shooting level goes, and home comes back.</summary>
     public void OnBtnHomeClick()
     {
         HideThis();
         // Closing the display alone would leave the shooting level standing with no way to play it.
         if (gamePlayManagerIns.IsLive()) gamePlayManagerIns!.isPlaying = false;
         levelManagerMatrixIns?.DestroyCurrentLevel();
-        gamePlayManagerIns?.ReturnToStory();
+        gamePlayManagerIns?.ReturnHome();
     }
 
     public override void OnBackPressed() => OnBtnHomeClick();

@@ -21,8 +21,9 @@ public class ShooterFlowTests
         s.Step(2);
         Assert.Equal(1, Prefs.GetInt(Key, 0));
         var d = s.Shooter();
-        s.StepUntil(() => s.Engine.Find("BtnDailyChallenge") != null, 2, "the daily-challenge button shows on the story level");
-        s.Tap("BtnDailyChallenge");
+        s.WaitForHome();
+        s.Tap(ShooterDriver.EntryButton);
+        s.StepUntil(() => Levels.currentLevelGO.IsLive(), 2, "the home dialog closes and the mode starts");
         s.Step(2);
         Assert.Equal(1, Levels.currentLevel);
         Assert.Equal("Level1", Levels.levelPrb!.Path.Split('/')[^1]);
@@ -30,6 +31,7 @@ public class ShooterFlowTests
         Assert.Equal("Daily Challenge", GamePlayMenuMatrix.Instance!.levelTitle!.Value);
         Assert.False(s.Levels.currentLevelGO.IsLive());
         Assert.False(GamePlayMenu.Instance.IsLive() && GamePlayMenu.Instance!.Object.ActiveInHierarchy);
+        Assert.False(MainMenuDialog.Instance.IsLive() && MainMenuDialog.Instance!.Object.ActiveInHierarchy);
         Assert.Equal(3, d.DartsLeft);
     }
 
@@ -165,23 +167,25 @@ public class ShooterFlowTests
     }
 
     [Fact]
-    public void HomeAndTheBackKeyLeaveTheModeForTheStory()
+    public void HomeAndTheBackKeyLeaveTheModeForTheRoomAndTheHomeDialog()
     {
         using var s = new GameSession();
         s.EnterBonus(1);
         s.Tap("Home");
-        s.StepUntil(() => s.Levels.currentLevelGO.IsLive(), 2, "the story level comes back");
+        s.StepUntil(() => MainMenuDialog.Instance.IsLive() && MainMenuDialog.Instance!.Object.ActiveInHierarchy, 2, "home comes back");
         Assert.False(Levels.currentLevelGO.IsLive());
+        Assert.False(s.Levels.currentLevelGO.IsLive());
         Assert.False(GamePlayMenuMatrix.Instance.IsLive() && GamePlayMenuMatrix.Instance!.Object.ActiveInHierarchy);
         Assert.Empty(ShooterDriver.Manager.enemyLiveList);
+        Assert.True(LeftUI.Instance!.Object.ActiveInHierarchy);
 
-        s.StepUntil(() => s.Engine.Find("BtnDailyChallenge") != null, 2, "the button is back on the story level");
-        s.Tap("BtnDailyChallenge");
-        s.Step(2);
+        var d = s.Shooter();
+        d.Enter(1);
         Assert.True(Levels.currentLevelGO.IsLive());
         s.PressBack();
-        s.StepUntil(() => s.Levels.currentLevelGO.IsLive(), 2, "the story level comes back after the back key");
+        s.StepUntil(() => MainMenuDialog.Instance.IsLive() && MainMenuDialog.Instance!.Object.ActiveInHierarchy, 2, "home comes back after the back key");
         Assert.False(Levels.currentLevelGO.IsLive());
+        Assert.False(s.Levels.currentLevelGO.IsLive());
     }
 
     [Fact]
@@ -189,10 +193,10 @@ public class ShooterFlowTests
     {
         using var s = new GameSession();
         var d = s.Shooter();
-        s.StepUntil(() => s.Engine.Find("BtnDailyChallenge") != null, 2, "the daily-challenge button shows");
-        s.Tap("BtnDailyChallenge");
+        s.WaitForHome();
+        s.Tap(ShooterDriver.EntryButton);
+        s.StepUntil(() => s.Engine.Find("BtnGotIt") != null, 2, "the first level's help shows");
         s.Step(2);
-        Assert.NotNull(s.Engine.Find("BtnGotIt"));
         Assert.False(Manager.isPlaying);
         d.Fire(0);
         Assert.Equal(3, d.DartsLeft);
@@ -212,18 +216,5 @@ public class ShooterFlowTests
         s.EnterBonus(1);
         Assert.Null(s.Engine.Find("BtnGotIt"));
         Assert.True(Manager.isPlaying);
-    }
-
-    [Fact]
-    public void TheEntryButtonStaysAwayWhileTheStoryAsksAQuestion()
-    {
-        using var s = new GameSession();
-        s.StepUntil(() => s.Engine.Find("BtnDailyChallenge") != null, 2, "the button shows on the story level");
-        s.WaitForQuestion(0);
-        Assert.Null(s.Engine.Find("BtnDailyChallenge"));
-        s.Answer(1);
-        s.StepUntil(() => !s.PanelOpen, 4, "the answer panel closes");
-        s.Step(2);
-        Assert.NotNull(s.Engine.Find("BtnDailyChallenge"));
     }
 }

@@ -39,7 +39,7 @@ internal static class ShooterPlay
         return new ShooterDriver(s.Host);
     }
 
-    /// <summary>Enters the daily challenge at <paramref name="groupStart"/> through the story level's button.</summary>
+    /// <summary>Enters the daily challenge at <paramref name="groupStart"/> through the home screen's button.</summary>
     public static ShooterDriver EnterBonus(this GameSession s, int groupStart)
     {
         var d = s.Shooter();
