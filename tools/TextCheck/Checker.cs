@@ -34,6 +34,8 @@ public sealed partial class Checker
         ("screens/GiftDialog", "GiftText", Twofold.Game.Meta.GiftDialog.TextFurniture),
         ("screens/GiftDialog", "GiftText", Twofold.Game.Meta.GiftDialog.TextCoins),
         ("screens/StoriesDialog", "PlayLabel1", Twofold.Game.Meta.MainMenuStoryItem.LabelPlay),
+        ("screens/GamePlayMenuMatrix", "Title", "Daily Challenge"),
+        ("screens/GamePlayMenuMatrix", "Title", "Special Level"),
     };
 
     readonly string _resources, _sources;

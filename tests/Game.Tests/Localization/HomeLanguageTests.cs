@@ -2,6 +2,7 @@ using Twofold.Engine;
 using Twofold.Engine.UI;
 using Twofold.Game.Localization;
 using Twofold.Game.Meta;
+using Twofold.Game.Shooter;
 using Xunit;
 
 namespace Twofold.Game.Tests.Localization;
@@ -43,5 +44,20 @@ public class HomeLanguageTests
         game.TapAndSettle("Language");
         game.TapAndSettle("ButtonFR");
         Assert.Equal(("Boutique", "Jouer"), (Shown("BtnShopCaption"), Shown("PlayLabel")));
+    }
+
+    [Fact]
+    public void TheBonusModeTitleAndItsFirstLevelsTutorialSpeakTheLanguage()
+    {
+        using var game = new GameSession(language: LanguageKey.de);
+        game.WaitForHome();
+        game.Tap("BtnDaily");
+        game.StepUntil(() => game.Engine.Find("BtnGotIt") != null, 5, "the first level's tutorial");
+        game.Step(2);
+
+        Assert.Equal("Tageschallenge", GamePlayMenuMatrix.Instance!.levelTitle!.Value);
+        var tutorial = game.Engine.Find("BtnGotIt")!.Transform.Parent!.Object.GetComponentsInChildren<Text>();
+        Assert.Equal("Trainingszeit!", tutorial.First(t => t.Object.Name == "Title").Value);
+        Assert.Equal("Alles klar!", tutorial.First(t => t.Object.Name == "GotItLabel").Value);
     }
 }
