@@ -18,6 +18,7 @@ internal static class StoryPlay
         [3] = new[] { 2, 1, 2 },   // the umbrella, sharing it, cocoa in the café
         [4] = new[] { 1, 2, 2 },   // a glass of water, helping with the papers, the drawings
         [9] = new[] { 2, 1, 2 },   // the crab's own castle, the surfboard, the parasol
+        [10] = new[] { 1, 2, 2 },  // pegs and a mallet, a loud song, blowing the flame out
     };
 
     /// <summary>The last level of World0 written so far: winning it leads to the coming-soon pop-up.</summary>
