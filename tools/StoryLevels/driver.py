@@ -157,6 +157,14 @@ class Actor:
         return node
 
 
+def rest(branch, props, *keep, until=40):
+    """Every prop not kept stays out of view on the branch."""
+    for p in props:
+        if p in keep: continue
+        p.at(branch, (0, 0))
+        p.hide(branch, until)
+
+
 def sawtooth(cycles):
     """Progress keys that run 0 to 1 again and again, cycles times over a step: a sheet slid by one tile and put back
     seems to move for ever."""
@@ -181,6 +189,13 @@ def packages(said):
         else: out.append({"log": said[index]})
         k = index + 1
     return out
+
+
+def stay(branch, *props, until=40):
+    """Props, each with its place, that stand still there for the whole branch (as the question left them)."""
+    for p, where in props:
+        p.at(branch, where)
+        p.still(branch, until)
 
 
 class DriverLevel:

@@ -9,7 +9,7 @@ is the bear coming back to blow it out, and getting a marshmallow of its own.
 """
 import sys
 from templates import sprite
-from driver import DriverLevel
+from driver import DriverLevel, rest, stay
 
 ROOT = sys.argv[1] if len(sys.argv) > 1 else "../../resources"
 ART = "art/world0/level10/"
@@ -67,21 +67,6 @@ goo = level.prop("Goo", plus(STICK, (-0.6, 0.2)), ART + "goo", order=15)
 splat = level.prop("Splat", GLASSES, ART + "goo_splat", order=15)
 puff = level.prop("Puff", plus(STICK, (0.9, 0.5)), ART + "puff", order=15)
 PROPS = [bear, bear_ears, bear_treat, tent, bundle, flop, bag, guitar, notes, stick, fire_stick, toast, goo, splat, puff]
-
-
-def rest(branch, *keep):
-    """Every prop not named stays out of view on the branch."""
-    for p in PROPS:
-        if p in keep: continue
-        p.at(branch, (0, 0))
-        p.hide(branch, END)
-
-
-def stay(branch, *props):
-    """Props that stand still where the question left them for the whole branch."""
-    for p, where in props:
-        p.at(branch, where)
-        p.still(branch, END)
 
 
 # ---------------------------------------------------------------- main line: questions at 5, 12.5 and 21 s, the end at 28.5 s
@@ -178,7 +163,7 @@ leo.still("wrong1", 2.4, anim="idle")
 leo.still("wrong1", 3.4, anim="surprised", once=True)
 leo.still("wrong1", END, anim="talk", say="Mia? Are you in there?")
 stay("wrong1", (bag, BAG))
-rest("wrong1", bundle, flop, bag)
+rest("wrong1", PROPS, bundle, flop, bag)
 
 # ---------------------------------------------------------------- question 2, wrong: hiding in the tent, where the snacks are; the bear follows its nose in
 mia.at("wrong2", MIA_Q2, flip=False)
@@ -210,7 +195,7 @@ flop.still("wrong2", END, at=HEAP, sound="thud")
 bag.at("wrong2", BAG)
 bag.still("wrong2", 4.0)
 bag.hide("wrong2", END)
-rest("wrong2", bear, tent, flop, bag)
+rest("wrong2", PROPS, bear, tent, flop, bag)
 
 # ---------------------------------------------------------------- question 3, wrong: waving the marshmallow about; it flies off onto Leo's glasses
 mia.at("wrong3", MIA_Q3)
@@ -239,7 +224,7 @@ leo.still("wrong3", 2.6, anim="surprised", once=True)
 leo.still("wrong3", 3.8, anim="adjust_glasses", say="Ugh... sticky glasses!")
 leo.still("wrong3", END, anim="adjust_glasses")
 stay("wrong3", (tent, TENT), (bag, BAG))
-rest("wrong3", fire_stick, stick, goo, splat, tent, bag)
+rest("wrong3", PROPS, fire_stick, stick, goo, splat, tent, bag)
 
 # ---------------------------------------------------------------- question 3, special: the bear comes back and blows the flame out, and gets a marshmallow too
 mia.at("s3", MIA_Q3)
@@ -269,7 +254,7 @@ leo.still("s3", 1.4, anim="idle")
 leo.still("s3", 2.2, anim="scared")
 leo.still("s3", END, anim="happy", once=True)
 stay("s3", (tent, TENT), (bag, BAG))
-rest("s3", bear, bear_treat, puff, fire_stick, toast, tent, bag)
+rest("s3", PROPS, bear, bear_treat, puff, fire_stick, toast, tent, bag)
 
 level.write(ROOT + "/World0/Level10.json")
 print("World0/Level10 written")

@@ -9,7 +9,7 @@ her back: it pinches the gull's tail.
 """
 import sys
 from templates import sprite
-from driver import DriverLevel
+from driver import DriverLevel, rest, stay
 
 ROOT = sys.argv[1] if len(sys.argv) > 1 else "../../resources"
 ART = "art/world0/level9/"
@@ -66,21 +66,6 @@ gull = level.prop("Gull", PERCH, ART + "gull", order=13, head=1.0)
 splash = level.prop("Splash", plus(MIA_Q2, (0.2, 0.7)), template="props/Splash")
 stars = level.prop("Stars", plus(CASTLE, (0, 1.6)), template="props/DizzyStars")
 PROPS = [board_up, parasol, parasol_open, sandwich, crab, castle, flat, little, spade, board, gull, splash, stars, wave]
-
-
-def rest(branch, *keep):
-    """Every prop not named stays out of view on the branch."""
-    for p in PROPS:
-        if p in keep: continue
-        p.at(branch, (0, 0))
-        p.hide(branch, END)
-
-
-def stay(branch, *props):
-    """Props that stand still where the question left them for the whole branch."""
-    for p, where in props:
-        p.at(branch, where)
-        p.still(branch, END)
 
 
 # ---------------------------------------------------------------- main line: questions at 5, 12.5 and 21 s, the end at 28.5 s
@@ -192,7 +177,7 @@ dog.still("wrong1", 1.6, anim="idle")
 dog.still("wrong1", 3.2, anim="bark", sound="bark")
 dog.still("wrong1", END, anim="scared")
 stay("wrong1", (castle, CASTLE), (board_up, plus(BOARD, (0.1, 1.2))), (parasol, (-4.3, -1.05)), (sandwich, plus(PICNIC, (0.6, 0.05))))
-rest("wrong1", spade, crab, stars, castle, board_up, parasol, sandwich)
+rest("wrong1", PROPS, spade, crab, stars, castle, board_up, parasol, sandwich)
 
 # ---------------------------------------------------------------- question 2, wrong: standing in the wave's way, arms out; it knocks her flat and soaks her
 mia.at("wrong2", MIA_Q2)
@@ -222,7 +207,7 @@ crab.move("wrong2", 4.2, CRAB_LITTLE, arc=0.4, sound="clack")
 crab.still("wrong2", END)
 stay("wrong2", (castle, CASTLE), (little, LITTLE), (board_up, plus(BOARD, (0.1, 1.2))), (parasol, (-4.3, -1.05)),
      (sandwich, plus(PICNIC, (0.6, 0.05))), (spade, (-1.0, -2.3)))
-rest("wrong2", wave, splash, crab, castle, little, board_up, parasol, sandwich, spade)
+rest("wrong2", PROPS, wave, splash, crab, castle, little, board_up, parasol, sandwich, spade)
 
 # ---------------------------------------------------------------- question 3, wrong: flapping her arms at the gull; it takes the sandwich, she trips over her castle
 mia.at("wrong3", MIA_Q3, flip=True)
@@ -256,7 +241,7 @@ dog.still("wrong3", END, anim="scared")
 crab.at("wrong3", CRAB_LITTLE)
 crab.still("wrong3", END)
 stay("wrong3", (little, LITTLE), (board, plus(MIA_Q3, FEET)), (parasol, (-4.3, -1.05)), (spade, (-1.0, -2.3)))
-rest("wrong3", gull, sandwich, castle, flat, stars, crab, little, board, parasol, spade)
+rest("wrong3", PROPS, gull, sandwich, castle, flat, stars, crab, little, board, parasol, spade)
 
 # ---------------------------------------------------------------- question 3, special: the crab pays Mia back and pinches the gull's tail
 mia.at("s3", MIA_Q3, flip=True)
@@ -280,7 +265,7 @@ dog.still("s3", 2.6, anim="idle")
 dog.still("s3", END, anim="happy")
 stay("s3", (castle, CASTLE), (little, LITTLE), (board, plus(MIA_Q3, FEET)), (parasol, (-4.3, -1.05)),
      (sandwich, plus(PICNIC, (0.6, 0.05))), (spade, (-1.0, -2.3)))
-rest("s3", crab, gull, castle, little, board, parasol, sandwich, spade)
+rest("s3", PROPS, crab, gull, castle, little, board, parasol, sandwich, spade)
 
 level.write(ROOT + "/World0/Level9.json")
 print("World0/Level9 written")

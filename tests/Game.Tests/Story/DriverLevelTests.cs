@@ -178,12 +178,7 @@ public class DriverLevelTests
     public void EveryWrongAnswerOfTheNewLevelsPlaysItsOwnBranchToAGameOver(int level, int question, string dialog)
     {
         using var s = new GameSession();
-        s.ReachQuestion(level, question);
-        int wrong = 3 - StoryPlay.RightAnswers[level][question];
-        s.Answer(wrong);
-        var branch = GameplayTrack.wrong1 + question;
-        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
-        s.WaitForOutcome();
+        var branch = s.PlayWrongAnswer(level, question);
         Assert.Equal(branch, GameplayManager.track);
         Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
         Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());

@@ -74,11 +74,7 @@ public class OutingLevelTests
     {
         using var log = LogCapture.Start();
         using var s = new GameSession();
-        s.ReachQuestion(level, question);
-        s.Answer(3 - StoryPlay.RightAnswers[level][question]);
-        var branch = GameplayTrack.wrong1 + question;
-        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
-        s.WaitForOutcome();
+        var branch = s.PlayWrongAnswer(level, question);
         Assert.Equal(branch, GameplayManager.track);
         Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
         Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());

@@ -73,6 +73,18 @@ internal static class StoryPlay
         s.WaitForQuestion(question);
     }
 
+    /// <summary>Loads the level, answers right up to <paramref name="question"/>, answers that one wrong and plays its branch to
+    /// the level's end; returns the branch.</summary>
+    public static GameplayTrack PlayWrongAnswer(this GameSession s, int level, int question)
+    {
+        s.ReachQuestion(level, question);
+        s.Answer(3 - RightAnswers[level][question]);
+        var branch = GameplayTrack.wrong1 + question;
+        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
+        s.WaitForOutcome();
+        return branch;
+    }
+
     /// <summary>Taps answer button 1, 2 or 3.</summary>
     public static void Answer(this GameSession s, int answer) => s.Tap("Option" + answer);
 
