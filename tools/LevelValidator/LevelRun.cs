@@ -23,12 +23,11 @@ internal sealed class LevelRun : IDisposable
         _host = new HeadlessHost("Scene", resources, componentAssemblies: new[] { GameComponents.Assembly });
         _host.Engine.CreateObject("ValidatorAds").AddComponent<ValidatorAds>();
         var levels = Levels;
-        Until(() => levels.currentLevelGO.IsLive(), 5, "the opening level loads");
-        if (levels.currentWorld != world || levels.currentLevel != level)
-        {
-            levels.LoadSaveGirlLevel(world, level);
-            Until(() => levels.currentWorld == world && levels.currentLevel == level && levels.currentLevelGO.IsLive(), 5, "the level loads");
-        }
+        // The game opens on its splash and then the home screen; the level is opened from there, as the level grid does.
+        Until(() => MainMenuDialog.Instance.IsLive() && !LoadingSplashMenu.Instance.IsLive(), 5, "the home screen opens");
+        GameManager.Instance?.DestroyRoom();
+        levels.LoadSaveGirlLevel(world, level);
+        Until(() => levels.currentWorld == world && levels.currentLevel == level && levels.currentLevelGO.IsLive(), 5, "the level loads");
         made(Level);
         _host.StepSeconds(0.2f);
         GameplayManager.onEnd += CountPassEnd;

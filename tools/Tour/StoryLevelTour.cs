@@ -1,9 +1,11 @@
 using Twofold.Engine;
+using Twofold.Game.Meta;
 using Twofold.Game.Story;
 
 namespace Twofold.Tools.Tour;
 
-/// <summary>Opens a story level straight away once the game's opening level is up, so a tour can start there.</summary>
+/// <summary>Opens a story level as soon as the home screen is up after the start-up splash (as its level grid would),
+/// so a tour can start there.</summary>
 public sealed class StoryLevelTour : Component
 {
     public int world;
@@ -15,8 +17,9 @@ public sealed class StoryLevelTour : Component
     {
         if (_asked) return;
         var levels = LevelManager.Instance;
-        if (levels == null || !levels.currentLevelGO.IsLive()) return;
+        if (levels == null || !MainMenuDialog.Instance.IsLive() || LoadingSplashMenu.Instance.IsLive()) return;
         _asked = true;
-        if (levels.currentLevel != level || levels.currentWorld != world) levels.LoadSaveGirlLevel(world, level);
+        GameManager.Instance?.DestroyRoom();
+        levels.LoadSaveGirlLevel(world, level);
     }
 }

@@ -6,15 +6,26 @@ namespace Twofold.Tools.Tour;
 
 /// <summary>Opens the notices one after another over the first level, each once the one before has been closed: the
 /// message panel with a title, then without one, the new-story notice, then the coming-soon pop-up (a level past the last).</summary>
-/// <remarks>The shop and the story carousel that open the message panel in the game are not built yet; this shows it.</remarks>
+/// <remarks>The first level is opened from the home screen once the start-up splash has gone, as its play button does.</remarks>
 public sealed class TourNotices : Component
 {
     int _stage;
+    bool _asked;
 
     protected override void Update()
     {
         var levels = LevelManager.Instance;
-        if (levels == null || !levels.currentLevelGO.IsLive() && _stage == 0) return;
+        if (levels == null) return;
+        if (_stage == 0 && !levels.currentLevelGO.IsLive())
+        {
+            if (!_asked && MainMenuDialog.Instance.IsLive() && !LoadingSplashMenu.Instance.IsLive())
+            {
+                _asked = true;
+                GameManager.Instance?.DestroyRoom();
+                levels.LoadSaveGirlLevel(0, 1);
+            }
+            return;
+        }
         bool panelOpen = NotifiDialogOnTop.Instance is { } panel && panel.Object.ActiveInHierarchy;
         switch (_stage)
         {

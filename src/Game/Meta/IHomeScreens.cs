@@ -3,9 +3,8 @@ namespace Twofold.Game.Meta;
 /// <summary>The home side of the game as the end-of-level screens and the notices see it: the splash that leads home, the
 /// room and the home dialog, the level grid, the gift offer and the story map.</summary>
 /// <remarks>
-/// The home screens implement it on a scene component and screens find it with a scene query, the way they find
-/// <see cref="IStoryFlow"/>. Until the home screens exist the story's stand-in (<c>Story.LevelAutoStart</c>) answers:
-/// "home" is the story's first level again, there is no grid, no gift and no map.
+/// The home screens implement it on a scene component (<see cref="HomeScreens"/>) and screens find it with a scene query,
+/// the way they find <see cref="IStoryFlow"/>.
 /// </remarks>
 public interface IHomeScreens
 {

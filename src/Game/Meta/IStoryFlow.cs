@@ -33,4 +33,27 @@ public interface IStoryFlow
     bool CheckAllLevelUnlocked(int world);
     EndingRewardItem? GetCurLevelEndingItem();
     void SetLastWorldPlay(int world);
+
+    // ---- progress and loads the home screens, the level grid and the story map ask for
+
+    /// <summary>The serial level the home screen's play button continues with.</summary>
+    int LastLevelPlay { get; }
+    /// <summary>The highest serial level reached.</summary>
+    int LastestLevel { get; }
+    /// <summary>Number of serial levels in the level grid.</summary>
+    int TotalMap { get; }
+    /// <summary>Number of story worlds on the carousel.</summary>
+    int TotalWorld { get; }
+    /// <summary>The standard load of a level (a routine on the level manager).</summary>
+    void LoadingLevel(int worldID, int levelID);
+    /// <summary>Starts a story world at the level to continue from (a story card's play); a world with no levels yet shows the coming-soon pop-up.</summary>
+    void LoadStoryWorld(int world);
+    int GetLastLvFromWorld(int world);
+    int GetLastWorldPlay();
+    bool CheckLevelUnclocked(int world, int level);
+    bool CheckEndingUnlock(int world, int endingID);
+    EndingRewardItem? GetEndingReward(int worldID, int endingID);
+
+    /// <summary>The scene's story, or null.</summary>
+    static IStoryFlow? Current => Twofold.Engine.Component.FindObjectOfType<IStoryFlow>();
 }

@@ -67,8 +67,9 @@ public sealed partial class LevelManager : Component
         // Always the new level's data: keeping the old one after a driver level left a timeline level without its pictures.
         levelData = DataOf(currentLevelGO);
         yield return Wait.Seconds(StartDelay);
-        // The home dialog closes first when it is up; until the home screen exists the level starts at once.
-        StartLoadedLevel(levelID);
+        // The home dialog closes first when it is up.
+        if (MainMenuDialog.Instance.IsLive()) MainMenuDialog.Instance!.CloseObject(() => StartLoadedLevel(levelID));
+        else StartLoadedLevel(levelID);
     }
 
     void StartLoadedLevel(int levelID)
@@ -99,11 +100,17 @@ public sealed partial class LevelManager : Component
             currentLevel = 1;
             levelPrb = Resources.LoadTemplate(GetLevelFilePath(world, 1));
             Log.Error("Can't find this Lv");
-            if (levelPrb == null) return;
+            if (levelPrb == null)
+            {
+                // A story whose levels are not there yet: the same way out as a level past the last one.
+                if (popupComingSoonTemplate != null) Instantiate(popupComingSoonTemplate);
+                return;
+            }
         }
         currentLevelGO = Instantiate(levelPrb, null, Transform.Position, Transform.Angle);
         levelData = DataOf(currentLevelGO);
         currentSubLevel = 0;
+        if (MainMenuDialog.Instance.IsLive()) MainMenuDialog.Instance!.CloseObject();
         ShowGamePlayMenu();
         if (levelData.IsLive() && !CheckLevelUnclocked(currentWorld, levelData!.levelID)) UnlockLevel(currentWorld, levelData.levelID);
     }
@@ -220,11 +227,12 @@ public sealed partial class LevelManager : Component
         GamePlayMenu.Instance?.Init(currentLevel);
     }
 
-    /// <summary>Room, top bar and home dialog; until the home screen exists the story opens its first level again.</summary>
+    /// <summary>Room, top bar and home dialog.</summary>
     void GoHome()
     {
+        GameManager.Instance?.ShowRoom();
         SetTopBar(true);
+        MainMenuDialog.Show();
         GamePlayMenu.Hide();
-        FindObjectOfType<LevelAutoStart>()?.Load();
     }
 }

@@ -50,4 +50,21 @@ public sealed class StoryFlow : Component, IStoryFlow
     public bool CheckAllLevelUnlocked(int world) => Levels?.CheckAllLevelUnlocked(world) ?? false;
     public EndingRewardItem? GetCurLevelEndingItem() => Levels?.GetCurLevelEndingItem();
     public void SetLastWorldPlay(int world) => Levels?.SetLastWorldPlay(world);
+
+    public int LastLevelPlay => LevelManager.LastLevelPlay;
+    public int LastestLevel => LevelManager.LastestLevel;
+    public int TotalMap => Game?.totalMap ?? 0;
+    public int TotalWorld => Levels?.totalWorld ?? 0;
+
+    public void LoadingLevel(int worldID, int levelID)
+    {
+        if (Levels is { } levels) levels.StartRoutine(levels.LoadingLevel(worldID, levelID));
+    }
+
+    public void LoadStoryWorld(int world) => Levels?.LoadSaveGirlLevel(world);
+    public int GetLastLvFromWorld(int world) => Levels?.GetLastLvFromWorld(world) ?? 1;
+    public int GetLastWorldPlay() => Levels?.GetLastWorldPlay() ?? 1;
+    public bool CheckLevelUnclocked(int world, int level) => Levels?.CheckLevelUnclocked(world, level) ?? false;
+    public bool CheckEndingUnlock(int world, int endingID) => Levels?.CheckEndingUnlock(world, endingID) ?? false;
+    public EndingRewardItem? GetEndingReward(int worldID, int endingID) => Levels?.GetEndingReward(worldID, endingID);
 }

@@ -11,6 +11,9 @@ public abstract class Menu : Component
     public bool DestroyWhenClosed = true;
     /// <summary>Opening this menu deactivates those below it; it also ends every walk down the stack.</summary>
     public bool DisableMenusUnderneath = true;
+    /// <summary>At the bottom of the stack with nothing over it, the back key offers to leave the game; a screen that
+    /// must not be left that way (the loading splash) says no.</summary>
+    public virtual bool BackKeyOffersExit => true;
 
     public abstract void OnMenuBecameVisible();
     public abstract void OnMenuBecameInvisible();

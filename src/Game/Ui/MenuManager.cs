@@ -236,8 +236,8 @@ public sealed class MenuManager : Component
         if (input == null || !input.BackPressed || input.BackConsumed) return;
         input.BackConsumed = true;
         // The panels outside the stack are in front of it: the back key puts them away first, the message panel
-        // (drawn above everything) before the others.
-        if (notificationOnTop is { ActiveInHierarchy: true } && notificationOnTop.GetComponent<IBackKeyPanel>() is { } panel)
+        // (drawn above everything) before the others, then any other panel standing in front (the level grid).
+        if (FrontPanel() is { } panel)
         {
             panel.OnBackPressed();
             return;
@@ -260,13 +260,34 @@ public sealed class MenuManager : Component
         }
         var dialog = TopDialog(null);
         if (dialog != null) dialog.OnBackPressed();
-        else TopMenu?.OnBackPressed();
+        else if (TopMenu != null) TopMenu.OnBackPressed();
+        // With no menu under them (the home screens) the dialog drawn highest is the one in front.
+        else HighestDialog()?.OnBackPressed();
+    }
+
+    IBackKeyPanel? FrontPanel()
+    {
+        if (notificationOnTop is { ActiveInHierarchy: true } && notificationOnTop.GetComponent<IBackKeyPanel>() is { } notice) return notice;
+        var panels = FindObjectsOfType<IBackKeyPanel>();
+        return panels.Length > 0 ? panels[^1] : null;
+    }
+
+    Dialog? HighestDialog()
+    {
+        Dialog? best = null;
+        int order = int.MinValue;
+        foreach (var d in dialogs)
+        {
+            if (!d.IsLive() || !d.Object.ActiveInHierarchy || d.GetComponent<Canvas>() is not { } c) continue;
+            if (c.SortingOrder >= order) (best, order) = (d, c.SortingOrder);
+        }
+        return best;
     }
 
     /// <summary>The back key with no dialog open and nothing above the bottom of the stack offers to leave the game.</summary>
     void ShowExitAtTheBottom()
     {
-        if (menuStack.Count <= 1 && exitDialog.IsLive()) exitDialog!.SetActive(true);
+        if (menuStack.Count <= 1 && exitDialog.IsLive() && TopMenu is not { BackKeyOffersExit: false }) exitDialog!.SetActive(true);
     }
 
     public void ShowTopDialog(SceneObject? panel) => panel?.SetActive(true);

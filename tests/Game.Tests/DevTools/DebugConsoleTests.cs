@@ -12,7 +12,8 @@ public class DebugConsoleTests : IDisposable
 {
     readonly GameSession _game = new();
 
-    public DebugConsoleTests() => _game.Step(3);
+    // The corner is taken at home, once the start-up splash has gone.
+    public DebugConsoleTests() => _game.ReachHome();
 
     public void Dispose() => _game.Dispose();
 

@@ -11,6 +11,7 @@ public class SettingDialogTests
 {
     static void OpenSettings(GameSession s)
     {
+        s.LoadLevel(1);
         s.StepUntil(() => GamePlayMenu.Instance.IsLive(), 2, "the in-level display is up");
         s.Step();
         s.Tap("SettingButton");

@@ -130,16 +130,18 @@ public class VictoryDialogTests
     }
 
     [Fact]
-    public void UntilTheHomeScreenExistsHomeOpensTheStorysFirstLevelAgain()
+    public void HomeLeadsThroughTheSplashToTheRoomAndTheHomeDialog()
     {
         using var s = new GameSession();
         s.WinLevel(2);
         s.StepSeconds(Opening);
         s.Tap("Home");
-        s.StepUntil(() => s.AdOnScreen() || (s.Levels.currentLevelGO.IsLive() && s.Levels.currentLevel == 1), 2, "home or its ad");
+        s.StepUntil(() => s.AdOnScreen() || LoadingSplashMenu.Instance.IsLive(), 2, "the splash or its ad");
         s.DismissAd();
-        s.StepUntil(() => s.Levels.currentLevelGO.IsLive() && s.Levels.currentLevel == 1, 2, "the first level opens");
+        s.WaitForHome();
         Assert.False(VictoryDialog.Instance.IsLive());
+        Assert.False(s.Levels.currentLevelGO.IsLive());
+        Assert.NotNull(s.Game.CurRoom);
     }
 
     [Fact]
@@ -186,6 +188,7 @@ public class VictoryDialogTests
     public void AtTheEndOfAnOpenStoryTheNewStoryNoticeOpensOnTheNextWorldAndLeadsHome(int world, int storedWorld)
     {
         using var s = RecordingHome.Session(out var home);
+        home.OwnsEverything = true; // the world's ending reward is the player's already, so nothing is offered first
         for (int level = 1; level <= 10; level++) s.Levels.UnlockLevel(world, level);
         s.LoadLevel(1);
         s.Levels.currentWorld = world;

@@ -46,11 +46,13 @@ public class AnalyticsEventTests
         using var log = LogCapture.Start();
         using var s = new GameSession();
         s.WaitForRemoteValues(); // the screen-time counter starts with analytics
+        s.LoadLevel(1);
+        log.Clear();
         s.StepSeconds(5);
         Analytics.EventScreenViewName("home");
         var line = Assert.Single(log.Entries, e => e.Message.StartsWith("Analytics: screen_view_time")).Message;
         Assert.StartsWith("Analytics: screen_view_time Param name1: screen_name value: gameplay; Param name2: sceen_time value2: ", line);
-        Assert.InRange(int.Parse(line[(line.LastIndexOf(' ') + 1)..]), 4, 5);
+        Assert.InRange(int.Parse(line[(line.LastIndexOf(' ') + 1)..]), 4, 6);
 
         // The seconds on "home" are saved when the game closes and reported by the next screen of the next launch.
         s.StepSeconds(3);

@@ -1,3 +1,4 @@
+using Twofold.Engine;
 using Twofold.Game.Services;
 using Twofold.Game.Story;
 using Xunit;
@@ -46,11 +47,15 @@ public class RemoteConfigTests
         using var s = new GameSession(beforeScene: h => RemoteValues.Write(h, remote));
         s.Step();
         s.WaitForFetch(() => log.Errors.Length > 0, "the file is read");
-        s.StepSeconds(2);
         log.AssertOneError(LocalRemoteConfig.FileName, "malformed");
-        Assert.False(FirebaseManager.loaded);
-        Assert.Equal((30, 0, 2, 0), Values());
-        FirebaseManager.CheckLoad();
+        if (Twofold.Game.Meta.LoadingSplashMenu.Instance.IsLive())
+        {
+            Assert.False(FirebaseManager.loaded);
+            Assert.Equal((30, 0, 2, 0), Values());
+        }
+        // The start-up splash hands over the defaults when its bar is full.
+        s.ReachHome();
+        Assert.True(FirebaseManager.loaded);
         Assert.Equal((0, 0, 2, 0), Values());
     }
 

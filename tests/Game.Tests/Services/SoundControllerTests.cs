@@ -111,6 +111,7 @@ public class SoundControllerTests
     public void TheToggleButtonsFlipTheSettingsAndShowTheirOffMarks()
     {
         using var s = new GameSession();
+        s.ReachHome();
         var panel = s.Engine.CreateObject("Toggles");
         panel.AddComponent<RectTransform>();
         panel.AddComponent<Canvas>();

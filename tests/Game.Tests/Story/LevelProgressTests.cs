@@ -86,7 +86,7 @@ public class LevelProgressTests
     }
 
     [Fact]
-    public void WinningTheLastLevelThereIsLeadsToTheComingSoonPopUpWhoseButtonStartsTheStoryAgain()
+    public void WinningTheLastLevelThereIsLeadsToTheComingSoonPopUpWhoseButtonLeadsHomeToTheLevelGrid()
     {
         using var s = new GameSession();
         s.WinLevel(StoryPlay.LastLevel);
@@ -97,10 +97,12 @@ public class LevelProgressTests
         Assert.Equal(StoryPlay.LastLevel + 1, LevelManager.LastLevelPlay);
         s.StepSeconds(0.3f);
         s.Tap("BackHome");
-        s.StepUntil(() => s.Levels.currentLevelGO.IsLive(), 1, "the first level loads again");
-        Assert.Equal(1, s.Levels.currentLevel);
-        s.StepSeconds(0.1f);
+        s.Step(2);
         Assert.False(PopupComingSoon.main_.IsLive());
+        Assert.False(s.Levels.currentLevelGO.IsLive());
+        Assert.NotNull(s.Game.CurRoom);
+        Assert.True(Twofold.Game.Meta.MainMenuDialog.Instance.IsLive());
+        Assert.True(Twofold.Game.Meta.PopupSellectMap.main_.IsLive());
     }
 
     [Fact]

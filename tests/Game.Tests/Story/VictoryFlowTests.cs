@@ -86,6 +86,7 @@ public class VictoryFlowTests
     public void ALowStarOpensTheFeedbackMailAndEndsTheOffers()
     {
         using var s = new GameSession();
+        s.ReachHome();
         RateDialog.Show();
         s.Step();
         s.Tap("Star2");
@@ -100,6 +101,7 @@ public class VictoryFlowTests
     public void AHighStarTintsTheStarsUpToItAndOpensTheStorePageHalfASecondLater()
     {
         using var s = new GameSession();
+        s.ReachHome();
         RateDialog.Show();
         s.Step();
         s.Tap("Star4");

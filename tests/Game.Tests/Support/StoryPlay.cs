@@ -42,15 +42,15 @@ internal static class StoryPlay
         s.WaitForOutcome();
     }
 
-    /// <summary>Loads serial level <paramref name="level"/> of world 0 (level 1 is what the game opens by itself).</summary>
+    /// <summary>Loads serial level <paramref name="level"/> of world 0 as the level grid does, once the start-up splash
+    /// has led home; a level already playing stays when it is that level.</summary>
     public static void LoadLevel(this GameSession s, int level)
     {
-        s.StepUntil(() => s.Levels.currentLevelGO.IsLive(), 2, "the opening level loads");
-        if (s.Levels.currentLevel != level)
-        {
-            s.Levels.LoadSaveGirlLevel(0, level);
-            s.StepUntil(() => s.Levels.currentLevel == level && s.Levels.currentLevelGO.IsLive(), 2, "level " + level + " loads");
-        }
+        s.ReachHome();
+        if (s.Levels.currentLevelGO.IsLive() && s.Levels.currentWorld == 0 && s.Levels.currentLevel == level) return;
+        s.Game.DestroyRoom();
+        s.Levels.LoadSaveGirlLevel(0, level);
+        s.StepUntil(() => s.Levels.currentLevel == level && s.Levels.currentLevelGO.IsLive() && GamePlayMenu.Instance.IsLive(), 2, "level " + level + " loads");
         s.StepSeconds(0.2f);
     }
 

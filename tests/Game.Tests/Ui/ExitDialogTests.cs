@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Twofold.Game.Tests.Ui;
 
-/// <summary>The back key at the bottom of the stack offers to leave the game.</summary>
+/// <summary>The back key at the bottom of the stack (the home screen, a level) offers to leave the game.</summary>
 public class ExitDialogTests
 {
     static bool ExitShown(GameSession s) => s.Engine.Find("ExitDialog") is { ActiveInHierarchy: true };
@@ -14,7 +14,7 @@ public class ExitDialogTests
     public void BackWithNothingOpenOffersToLeaveAndBackAgainStays()
     {
         using var s = new GameSession();
-        s.StepUntil(() => GamePlayMenu.Instance.IsLive(), 2, "the in-level display is up");
+        s.LoadLevel(1);
         s.PressBack();
         Assert.True(ExitShown(s));
         s.PressBack();
@@ -28,7 +28,7 @@ public class ExitDialogTests
     public void LeaveQuitsTheGameAndStayPutsTheQuestionAway(string button, bool quits)
     {
         using var s = new GameSession();
-        s.StepUntil(() => GamePlayMenu.Instance.IsLive(), 2, "the in-level display is up");
+        s.WaitForHome();
         s.PressBack();
         s.Step();
         s.Tap(button);

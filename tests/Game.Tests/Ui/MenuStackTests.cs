@@ -132,7 +132,7 @@ public class MenuStackTests : IDisposable
     // menu order (0 = no menu), dialog orders in the order they opened, who gets the back key
     [InlineData(1, new[] { 50 }, "D1 back")]
     [InlineData(1, new[] { 0 }, "A back")]
-    [InlineData(0, new[] { 50 }, "")]
+    [InlineData(0, new[] { 50 }, "D1 back")]      // no menu under it: the one dialog is in front
     [InlineData(0, new[] { 50, 55 }, "D2 back")]
     [InlineData(1, new[] { 55, 50 }, "D2 back")]
     [InlineData(1, new int[0], "A back")]
