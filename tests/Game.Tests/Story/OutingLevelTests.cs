@@ -52,9 +52,7 @@ public class OutingLevelTests
         PayingAds.Install(s);
         s.ReachQuestion(level, 2);
         Assert.True(s.Panel.isSpecialState);
-        s.Answer(special ? 3 : StoryPlay.RightAnswers[level][2]);
-        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
-        s.WaitForOutcome();
+        s.FinishWithLastAnswer(level, special);
         Assert.True(VictoryDialog.Instance.IsLive());
         Assert.Equal(level + 1, LevelManager.LastestLevel);
         Assert.True(InView(s, shown));

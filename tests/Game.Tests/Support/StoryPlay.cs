@@ -85,6 +85,14 @@ internal static class StoryPlay
         return branch;
     }
 
+    /// <summary>Answers the last question (its panel open) right, or with the special answer, and waits for the level's end.</summary>
+    public static void FinishWithLastAnswer(this GameSession s, int level, bool special)
+    {
+        s.Answer(special ? 3 : RightAnswers[level][2]);
+        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
+        s.WaitForOutcome();
+    }
+
     /// <summary>Taps answer button 1, 2 or 3.</summary>
     public static void Answer(this GameSession s, int answer) => s.Tap("Option" + answer);
 
