@@ -46,6 +46,12 @@ public sealed class DesktopHost
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; _signalQuit = true; });
         using var intr = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; _signalQuit = true; });
 
+        if (!DisplayConnection.Reachable(out var noDisplay))
+        {
+            Log.Error("the window could not be opened: " + noDisplay);
+            Log.CloseFile();
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool msaa = Msaa ?? MsaaSetting(Environment.GetEnvironmentVariable(MsaaVariable));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (msaa ? ConfigFlags.Msaa4xHint : 0));
@@ -199,7 +205,7 @@ public sealed class DesktopHost
     }
 
     // Borderless full screen keeps the desktop's mode, so switching is instant and the aspect is ours to letterbox.
-    static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     void UpdateViewport()
     {

@@ -109,6 +109,10 @@ public sealed class GameWindowRun
                 _frames.Add(_ => Raylib.SetWindowSize((int)step.From.X, (int)step.From.Y));
                 _frames.Add(Nothing);
                 break;
+            case TourStepKind.Fullscreen:
+                _frames.Add(_ => DesktopHost.ToggleFullscreen());
+                _frames.Add(Nothing);
+                break;
         }
     }
 }

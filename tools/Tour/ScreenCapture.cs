@@ -14,7 +14,9 @@ internal static unsafe class ScreenCapture
     const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
     const int BandRows = 32;
 
-    static delegate* unmanaged<int, int, int, int, int, int, void*, void> _readPixels;
+    // Where Raylib's GL loader keeps the pointer, not the pointer itself: each window loads the GL library anew
+    // (closing the last one unloads it), so a pointer kept from an earlier window may lead into freed code.
+    static void** _readPixelsSlot;
     static bool _looked;
 
     /// <summary>Writes the current back buffer (w × h pixels from the bottom-left) to <paramref name="path"/>; false when it could not.</summary>
@@ -59,15 +61,17 @@ internal static unsafe class ScreenCapture
         }
     }
 
-    /// <summary>glReadPixels as Raylib's GL loader found it; null when the library does not export its pointer.</summary>
+    /// <summary>glReadPixels as Raylib's GL loader found it for the window open now; null when the library does not export its pointer.</summary>
     static delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels()
     {
-        if (_looked) return _readPixels;
-        _looked = true;
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)
-            && NativeLibrary.TryGetExport(lib, "glad_glReadPixels", out var slot))
-            _readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)*(void**)slot;
-        return _readPixels;
+        if (!_looked)
+        {
+            _looked = true;
+            if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)
+                && NativeLibrary.TryGetExport(lib, "glad_glReadPixels", out var slot))
+                _readPixelsSlot = (void**)slot;
+        }
+        return _readPixelsSlot == null ? null : (delegate* unmanaged<int, int, int, int, int, int, void*, void>)*_readPixelsSlot;
     }
 
     /// <summary>An 8-bit RGBA PNG written row by row: each row filtered (Sub), deflated into IDAT chunks as they fill.</summary>

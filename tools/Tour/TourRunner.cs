@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Twofold.Desktop;
 using Twofold.Desktop.Rendering;
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
@@ -45,6 +46,8 @@ public sealed class TourRunner
     /// <summary>0 when the scene loaded and nothing logged an error; 1 otherwise.</summary>
     public int Run()
     {
+        // Raylib would set up GL even without a window system, through the previous window's freed pointers.
+        if (!DisplayConnection.Reachable(out var noDisplay)) { Console.Error.WriteLine("tour: the window cannot open: " + noDisplay); return 1; }
         Directory.CreateDirectory(OutputFolder);
         var saveFolder = Path.Combine(Path.GetTempPath(), "twofold-tour-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(saveFolder);
@@ -105,7 +108,8 @@ public sealed class TourRunner
         }
         finally
         {
-            Raylib.CloseWindow();
+            // Closing a window that never opened calls into GL through the previous window's freed pointers.
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             Log.Written -= OnLog;
             try { Directory.Delete(saveFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
@@ -222,6 +226,10 @@ public sealed class TourRunner
                 Raylib.SetWindowSize((int)step.From.X, (int)step.From.Y);
                 Frames(2);
                 break;
+            case TourStepKind.Fullscreen:
+                DesktopHost.ToggleFullscreen();
+                Frames(2);
+                break;
             case TourStepKind.WaitFor:
             {
                 // Scripts that play a level wait for what it leads to rather than count its frames.
@@ -322,6 +330,9 @@ public sealed class TourRunner
         Report("renderer CPU queueing only", engine.Submit);
         int over = engine.Frame.Count(f => f > 20);
         Console.WriteLine($"  frames over 20 ms: {over}; managed allocation {allocated / (double)BenchFrames:F0} bytes/frame");
+        int uploading = engine.Uploaded.Count(b => b > 0);
+        Console.WriteLine($"  uploads: {uploading} frames, {engine.Uploaded.Sum() / 1024.0:F0} KiB in all, at most {engine.Uploaded.Max() / 1024.0:F0} KiB in a frame; "
+            + $"atlas pages' mipmaps rebuilt {engine.PageRebuilds.Sum()} times");
         if (bare == null) return;
         Console.WriteLine($"side by side [{WindowWidth}x{WindowHeight}] {bare.QuadCount} quads, {BenchFrames} frames each, vsync off          engine       bare  engine/bare");
         SideBySide("CPU before EndDrawing", engine.Cpu, hand.Cpu);
@@ -337,6 +348,9 @@ public sealed class TourRunner
         public readonly double[] Step = new double[frames];
         public readonly double[] Draw = new double[frames];
         public readonly double[] Submit = new double[frames];
+        /// <summary>Pixel bytes the driver took or made (uploads, rebuilt mipmap levels) and atlas pages it rebuilt.</summary>
+        public readonly long[] Uploaded = new long[frames];
+        public readonly int[] PageRebuilds = new int[frames];
         public int Count;
     }
 
@@ -359,6 +373,8 @@ public sealed class TourRunner
             t.Step[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
             t.Draw[i] = _drawMs;
             t.Submit[i] = _renderer.SubmitMsLastFrame;
+            t.Uploaded[i] = _renderer.UploadBytesLastFrame;
+            t.PageRebuilds[i] = _renderer.PageRebuildsLastFrame;
             // What the renderer spent after queueing is the driver taking the batch.
             t.Cpu[i] = Stopwatch.GetElapsedTime(t0, t2).TotalMilliseconds - (_drawMs - _renderer.SubmitMsLastFrame);
         }

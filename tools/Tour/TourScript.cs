@@ -6,7 +6,7 @@ namespace Twofold.Tools.Tour;
 /// <summary>A tour script: the scene template to load and the steps to run on it.</summary>
 /// <remarks>
 /// JSON: { "scene": "tour/RenderDemo", "steps": [ { "wait": 30 }, { "screenshot": "start" }, { "tap": "PlayButton" },
-/// { "tapAt": [540, 960] }, { "drag": [[100, 900], [900, 900]], "frames": 12 }, { "back": true }, { "resize": [1080, 1920] },
+/// { "tapAt": [540, 960] }, { "drag": [[100, 900], [900, 900]], "frames": 12 }, { "back": true }, { "resize": [1080, 1920] }, { "fullscreen": true },
 /// { "waitFor": "VictoryDialog", "frames": 1800 }, { "network": false } ] }
 /// Points are in the 1080 × 1920 reference space, origin top-left.
 /// </remarks>
@@ -63,6 +63,7 @@ public sealed class TourScript
         }
         if (e.TryGetProperty("back", out _)) return new TourStep(TourStepKind.Back);
         if (e.TryGetProperty("resize", out var r)) return new TourStep(TourStepKind.Resize, From: Point(r));
+        if (e.TryGetProperty("fullscreen", out _)) return new TourStep(TourStepKind.Fullscreen);
         if (e.TryGetProperty("network", out var n)) return new TourStep(TourStepKind.Network, Frames: n.GetBoolean() ? 1 : 0);
         throw new FormatException("unknown step");
     }

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Twofold.Tools.Tour;
 
 /// <summary>What one step of a tour script does.</summary>
-public enum TourStepKind { Wait, Screenshot, Tap, TapAt, Drag, Back, Resize, WaitFor, Network }
+public enum TourStepKind { Wait, Screenshot, Tap, TapAt, Drag, Back, Resize, WaitFor, Fullscreen, Network }
 
 /// <summary>One step of a tour script: wait frames or for an object, tap an object or a point, drag, press back, resize,
-/// switch the network connection off or on (<see cref="Frames"/> 0 or 1), or save a screenshot.</summary>
+/// toggle full screen, switch the network connection off or on (<see cref="Frames"/> 0 or 1), or save a screenshot.</summary>
 public sealed record TourStep(TourStepKind Kind, int Frames = 0, string? Name = null, Vector2 From = default, Vector2 To = default)
 {
     public override string ToString() => Kind switch
@@ -18,6 +18,7 @@ public sealed record TourStep(TourStepKind Kind, int Frames = 0, string? Name = 
         TourStepKind.Drag => $"drag {From} -> {To} over {Frames} frames",
         TourStepKind.Resize => $"resize to {From.X}x{From.Y}",
         TourStepKind.WaitFor => $"wait for '{Name}' (at most {Frames} frames)",
+        TourStepKind.Fullscreen => "toggle full screen",
         TourStepKind.Network => Frames == 1 ? "network on" : "network off",
         _ => "back",
     };

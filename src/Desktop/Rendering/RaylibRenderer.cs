@@ -23,6 +23,10 @@ public sealed class RaylibRenderer : IDisposable
     public int CachedTextureCount => _cache.Count;
     /// <summary>Uploads (new or changed pixel buffers) during the last Draw.</summary>
     public int UploadsLastFrame { get; private set; }
+    /// <summary>Pixel bytes the driver took or made during the last Draw: uploads and the mipmap levels it rebuilt.</summary>
+    public long UploadBytesLastFrame { get; private set; }
+    /// <summary>Atlas pages whose whole mipmap chain the driver rebuilt during the last Draw.</summary>
+    public int PageRebuildsLastFrame { get; private set; }
     /// <summary>Items drawn during the last Draw.</summary>
     public int ItemsLastFrame { get; private set; }
     /// <summary>Milliseconds the last Draw spent queueing quads, before the batch went to the GPU driver.</summary>
@@ -64,6 +68,10 @@ public sealed class RaylibRenderer : IDisposable
     readonly List<long> _dropped = new();
     // Pictures whose pixels changed after they went into the atlas; they keep textures of their own from then on.
     readonly HashSet<long> _changing = new();
+    // Labels whose picture was replaced by another (a count, a countdown): each number is a new buffer, so the rule
+    // above never sees it change. Their pictures keep textures of their own, and the ones they moved on from go soon.
+    readonly Dictionary<int, DrawnBy> _sources = new();
+    readonly List<long> _replaced = new();
     Resolved[] _resolved = new Resolved[256];
     int _frame;
     readonly List<long> _evict = new();
@@ -82,6 +90,13 @@ public sealed class RaylibRenderer : IDisposable
         public bool Wrap;
         public int LastFrame;
         public int FramesUsed;
+    }
+
+    sealed class DrawnBy
+    {
+        public long Picture;
+        public bool Replaced;
+        public double LastUsed;
     }
 
     sealed class AtlasEntry
@@ -106,6 +121,8 @@ public sealed class RaylibRenderer : IDisposable
         long started = Stopwatch.GetTimestamp();
         double now = _clock.Elapsed.TotalSeconds;
         UploadsLastFrame = 0;
+        UploadBytesLastFrame = 0;
+        PageRebuildsLastFrame = 0;
         var viewport = new Vector4(viewportX, viewportY, viewportWidth, viewportHeight);
         var offset = new Vector2(viewportX, viewportY);
 
@@ -134,9 +151,15 @@ public sealed class RaylibRenderer : IDisposable
             ref readonly var item = ref items[i];
             _resolved[i] = item.Texture == null || item.Tint.A <= 0
                 ? new Resolved { Id = white, Rect = new Vector4(0, 0, 1, 1) }
-                : Resolve(item.Texture, item.Wrap, now);
+                : Resolve(item.Texture, item.Wrap, item.Source, now);
         }
-        foreach (var page in _pages) page.BuildMipmaps();
+        DropReplaced();
+        foreach (var page in _pages)
+            if (page.BuildMipmaps())
+            {
+                PageRebuildsLastFrame++;
+                UploadBytesLastFrame += (long)page.Size * page.Size * 4 / 3;
+            }
 
         for (int i = 0; i < items.Length; i++)
         {
@@ -193,8 +216,9 @@ public sealed class RaylibRenderer : IDisposable
 
     static byte Byte(float f) => (byte)Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
 
-    Resolved Resolve(PixelBuffer buffer, bool wrap, double now)
+    Resolved Resolve(PixelBuffer buffer, bool wrap, int source, double now)
     {
+        bool replaced = source != 0 && !wrap && Replaces(source, buffer.Id, now);
         if (!wrap && _atlas.TryGetValue(buffer.Id, out var placed))
         {
             if (placed.Version == buffer.Version)
@@ -208,9 +232,9 @@ public sealed class RaylibRenderer : IDisposable
             _atlas.Remove(buffer.Id);
             _changing.Add(buffer.Id);
         }
-        uint id = TextureFor(buffer, wrap, now, out var entry);
+        uint id = TextureFor(buffer, wrap, now, !replaced, out var entry);
         // Pictures that stay on screen move into an atlas; one-frame pictures (a ticking counter) do not churn it.
-        if (!wrap && entry.FramesUsed >= 3 && !_changing.Contains(buffer.Id) && buffer.Width <= AtlasMaxPicture && buffer.Height <= AtlasMaxPicture && buffer.Width > 0 && buffer.Height > 0
+        if (!wrap && !replaced && entry.FramesUsed >= 3 && !_changing.Contains(buffer.Id) && buffer.Width <= AtlasMaxPicture && buffer.Height <= AtlasMaxPicture && buffer.Width > 0 && buffer.Height > 0
             && TryPlace(buffer, now, out var moved))
         {
             Unload(entry);
@@ -218,6 +242,40 @@ public sealed class RaylibRenderer : IDisposable
             return new Resolved { Id = moved.Page.Texture.Id, Rect = moved.Rect };
         }
         return new Resolved { Id = id, Rect = new Vector4(0, 0, 1, 1) };
+    }
+
+    /// <summary>Notes which picture the drawer shows now; true once it has shown more than one.</summary>
+    bool Replaces(int source, long picture, double now)
+    {
+        if (!_sources.TryGetValue(source, out var drawn))
+        {
+            _sources[source] = new DrawnBy { Picture = picture, LastUsed = now };
+            return false;
+        }
+        drawn.LastUsed = now;
+        if (drawn.Picture != picture)
+        {
+            // Only a picture of its own is let go: one in an atlas page was shown long enough to stay there.
+            if (_cache.ContainsKey(drawn.Picture)) _replaced.Add(drawn.Picture);
+            drawn.Picture = picture;
+            drawn.Replaced = true;
+        }
+        return drawn.Replaced;
+    }
+
+    /// <summary>Unloads pictures a label moved on from once nothing drew them for two frames (another label may show the same text).</summary>
+    void DropReplaced()
+    {
+        for (int i = _replaced.Count - 1; i >= 0; i--)
+        {
+            long id = _replaced[i];
+            if (!_cache.TryGetValue(id, out var entry)) { _replaced.RemoveAt(i); continue; }
+            if (entry.LastFrame >= _frame) { _replaced.RemoveAt(i); continue; } // drawn this frame: the usual eviction takes it
+            if (entry.LastFrame > _frame - 2) continue;
+            Unload(entry);
+            _cache.Remove(id);
+            _replaced.RemoveAt(i);
+        }
     }
 
     bool TryPlace(PixelBuffer buffer, double now, out AtlasEntry placed)
@@ -244,7 +302,9 @@ public sealed class RaylibRenderer : IDisposable
             if (!oldest.TryAllocate(buffer.Width, buffer.Height, out x, out y)) return false;
             page = oldest;
         }
+        long uploaded = page.BytesUploaded;
         placed = new AtlasEntry { Page = page, Rect = page.Write(buffer, x, y), Version = buffer.Version, LastUsed = now };
+        UploadBytesLastFrame += page.BytesUploaded - uploaded;
         page.EntryCount++;
         page.LastUsed = now;
         _atlas[buffer.Id] = placed;
@@ -262,7 +322,7 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>A texture of its own for the buffer; a repeating copy is kept apart, as wrapping is a texture setting.</summary>
-    uint TextureFor(PixelBuffer buffer, bool wrap, double now, out CachedTexture entry)
+    uint TextureFor(PixelBuffer buffer, bool wrap, double now, bool mipmaps, out CachedTexture entry)
     {
         long key = wrap ? ~buffer.Id : buffer.Id;
         if (_cache.TryGetValue(key, out var found))
@@ -273,13 +333,14 @@ public sealed class RaylibRenderer : IDisposable
                 // Software GL waits for the previous frame to finish drawing before it lets a texture it reads change.
                 if (entry.Spare == null)
                 {
-                    entry.Spare = Create(buffer);
+                    entry.Spare = Create(buffer, mipmaps);
                     if (entry.Wrap) Raylib.SetTextureWrap(entry.Spare.Value, TextureWrap.Repeat);
                 }
                 var spare = entry.Spare.Value;
                 entry.Spare = entry.Texture;
                 entry.Texture = spare;
                 Upload(buffer, entry.Texture.Id);
+                UploadBytesLastFrame += buffer.Pixels.LongLength;
                 // Rebuilding mipmaps stalls software GL too; a picture redrawn every frame is shown at its own size.
                 Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
                 entry.Version = buffer.Version;
@@ -290,10 +351,12 @@ public sealed class RaylibRenderer : IDisposable
         }
         else
         {
-            entry = new CachedTexture { Texture = Create(buffer), Version = buffer.Version, Wrap = wrap };
+            // A label's changing text is shown at its own size, and making levels waits on software GL.
+            entry = new CachedTexture { Texture = Create(buffer, mipmaps), Version = buffer.Version, Wrap = wrap };
             if (wrap) Raylib.SetTextureWrap(entry.Texture, TextureWrap.Repeat);
             _cache[key] = entry;
             UploadsLastFrame++;
+            UploadBytesLastFrame += buffer.Pixels.LongLength * (mipmaps ? 4 : 3) / 3;
         }
         entry.LastUsed = now;
         if (entry.LastFrame != _frame)
@@ -310,13 +373,14 @@ public sealed class RaylibRenderer : IDisposable
         if (entry.Spare is { } spare) Raylib.UnloadTexture(spare);
     }
 
-    static unsafe Texture2D Create(PixelBuffer buffer)
+    static unsafe Texture2D Create(PixelBuffer buffer, bool mipmaps)
     {
         int w = Math.Max(1, buffer.Width), h = Math.Max(1, buffer.Height);
         uint id;
         fixed (byte* p = buffer.Pixels) id = Rlgl.LoadTexture(buffer.Pixels.Length == 0 ? null : p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
         var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        GenerateMipmaps(ref texture);
+        if (mipmaps) GenerateMipmaps(ref texture);
+        else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
@@ -350,6 +414,10 @@ public sealed class RaylibRenderer : IDisposable
                 _changing.Remove(id);
             }
         }
+        _evict.Clear();
+        foreach (var (source, drawn) in _sources)
+            if (now - drawn.LastUsed > EvictAfterSeconds) _evict.Add(source);
+        foreach (var source in _evict) _sources.Remove((int)source);
         // A page nobody drew from for a while is emptied for reuse; live pages keep stale slots until then.
         foreach (var page in _pages)
             if (page.EntryCount > 0 && now - page.LastUsed > EvictAfterSeconds) ClearPage(page);
@@ -367,5 +435,7 @@ public sealed class RaylibRenderer : IDisposable
         _pages.Clear();
         _atlas.Clear();
         _changing.Clear();
+        _sources.Clear();
+        _replaced.Clear();
     }
 }

@@ -22,6 +22,16 @@ public struct DrawItem
     public Vector4 Clip;
     /// <summary>Repeat the texture outside 0..1 (tiled and scrolling sprites); otherwise edges clamp.</summary>
     public bool Wrap;
+    /// <summary>
+    /// Who drew the item, a number from <see cref="NewSource"/>; 0 when not said. A label keeps its number while its
+    /// text changes, so a host can tell a picture that keeps being replaced (a counter) from one that holds still.
+    /// </summary>
+    public int Source;
+
+    static int _lastSource;
+
+    /// <summary>A number no other drawer has.</summary>
+    public static int NewSource() => Interlocked.Increment(ref _lastSource);
 
     public static DrawItem Quad(PixelBuffer? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color tint) => new()
     {

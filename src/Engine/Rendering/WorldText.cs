@@ -6,6 +6,8 @@ namespace Twofold.Engine.Rendering;
 /// <summary>A text label placed in the world (speech bubbles, signs); sizes are in reference pixels, 100 to a world unit.</summary>
 public sealed class WorldText : Renderer
 {
+    // One number across every text shown, so the renderer sees a changing line as one picture replaced.
+    readonly int _drawSource = DrawItem.NewSource();
     const float ReferencePixelsPerUnit = 100f;
 
     string _text = "";
@@ -76,6 +78,7 @@ public sealed class WorldText : Renderer
             Vector2.Transform(new Vector2(left, top), toScreen), Vector2.Transform(new Vector2(right, top), toScreen),
             Vector2.Transform(new Vector2(right, bottom), toScreen), Vector2.Transform(new Vector2(left, bottom), toScreen),
             Color.White.WithAlpha(Color.A));
+        item.Source = _drawSource;
         ReportBounds(RenderList.BoundsOfItem(item));
         if (Color.A <= 0) return;
         list.Add(item, SortingLayerName, SortingOrder, Transform.Position.Z - ctx.Camera.Transform.Position.Z);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twofold.Engine.Rendering;
 using Twofold.Engine.Typography;
 
 namespace Twofold.Engine.UI;
@@ -7,6 +8,8 @@ namespace Twofold.Engine.UI;
 public class Text : Graphic
 {
     string _text = "";
+    // Every text the label shows is a picture of its own; one number across them tells the renderer they replace each other.
+    readonly int _drawSource = DrawItem.NewSource();
 
     /// <summary>The label's text (markup included for rich labels).</summary>
     [TemplateName("text")]
@@ -106,7 +109,7 @@ public class Text : Graphic
         var topLeft = new Vector2(boxLeft - rendered.BoxOrigin.X / scale, boxTop + rendered.BoxOrigin.Y / scale);
         topLeft = SnapToPixel(node, topLeft, scale);
         var size = new Vector2(rendered.Width / scale, rendered.Height / scale);
-        dc.AddQuad(node, rendered.Pixels, new Vector2(topLeft.X, topLeft.Y - size.Y), new Vector2(topLeft.X + size.X, topLeft.Y), new Vector4(0, 0, 1, 1), tint);
+        dc.AddQuad(node, rendered.Pixels, new Vector2(topLeft.X, topLeft.Y - size.Y), new Vector2(topLeft.X + size.X, topLeft.Y), new Vector4(0, 0, 1, 1), tint, _drawSource);
     }
 
     /// <summary>Moves an upright, unscaled label onto whole screen pixels so its bitmap is drawn one to one.</summary>

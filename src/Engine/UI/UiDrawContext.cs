@@ -14,7 +14,7 @@ internal readonly struct UiDrawContext(RenderList list, string layer, int order,
     public readonly float CanvasScale = canvasScale;
 
     /// <summary>Adds a quad given in the node's local space (min is bottom-left) with a uv rectangle (top-left, bottom-right).</summary>
-    public void AddQuad(in UiNode node, PixelBuffer? texture, Vector2 min, Vector2 max, Vector4 uv, Color tint)
+    public void AddQuad(in UiNode node, PixelBuffer? texture, Vector2 min, Vector2 max, Vector4 uv, Color tint, int source = 0)
     {
         if (max.X <= min.X || max.Y <= min.Y) return;
         var m = node.ToScreen;
@@ -26,6 +26,7 @@ internal readonly struct UiDrawContext(RenderList list, string layer, int order,
         item.Layer = Layer;
         item.Order = Order;
         item.Depth = Depth;
+        item.Source = source;
         List.Add(item);
     }
 }

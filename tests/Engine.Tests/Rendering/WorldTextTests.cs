@@ -34,6 +34,9 @@ public class WorldTextTests
         label.Text = "Hello again";
         host.Step();
         Assert.NotSame(first.Texture, host.Engine.LastRenderList[0].Texture);
+        // A new picture from the same label: the renderer sees one drawer replacing its picture.
+        Assert.NotEqual(0, first.Source);
+        Assert.Equal(first.Source, host.Engine.LastRenderList[0].Source);
     }
 
     [Fact]

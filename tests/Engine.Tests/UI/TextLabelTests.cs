@@ -98,4 +98,32 @@ public class TextLabelTests
         host.Step();
         Assert.Equal(button.Colors.Pressed, Only(host).Tint);
     }
+
+    [Fact]
+    public void ACountingLabelNamesItselfOnEveryPictureItShows()
+    {
+        // The renderer tells a counter (one label, a new picture per number) from pictures that hold still by this number.
+        using var host = new HeadlessHost(scene: null);
+        var canvas = UiBuild.Canvas("Canvas");
+        var coins = Label(canvas, "Coins", 300, 100, "10");
+        var items = new List<DrawItem>();
+        foreach (var count in new[] { "11", "12", "13" })
+        {
+            coins.Value = count;
+            items.Add(Only(host));
+        }
+        Assert.Equal(3, items.Select(i => i.Texture).Distinct().Count());
+        Assert.NotEqual(0, items[0].Source);
+        Assert.All(items, i => Assert.Equal(items[0].Source, i.Source));
+
+        // Another label showing the same text is another drawer; a plain image names none.
+        coins.Object.SetActive(false);
+        var other = Label(canvas, "Other", 300, 100, "13");
+        UiBuild.Image(canvas, "Icon", 200, 0, 50, 50);
+        host.Step();
+        var drawn = host.Engine.LastRenderList.Items.ToArray();
+        Assert.Equal(2, drawn.Length);
+        Assert.Contains(drawn, i => i.Texture != null && i.Source != 0 && i.Source != items[0].Source);
+        Assert.Contains(drawn, i => i.Texture == null && i.Source == 0);
+    }
 }
