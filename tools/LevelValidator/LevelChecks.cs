@@ -7,7 +7,7 @@ using Twofold.Game.Story;
 
 namespace Twofold.Tools.LevelValidator;
 
-/// <summary>What can be checked in a level as it stands, without playing it: animation names and speech-bubble lines.</summary>
+/// <summary>What can be checked in a level as it stands, without playing it: animation names, speech-bubble lines and main lists.</summary>
 internal static class LevelChecks
 {
     /// <summary>Lines a speech bubble may show.</summary>
@@ -68,6 +68,18 @@ internal static class LevelChecks
         finally
         {
             GameManager.language = saved;
+        }
+    }
+
+    /// <summary>Every driver-level actor with steps on a branch has a main list too: without one, a retry or restart leaves
+    /// it where that branch put it (a prop still on Mia's head when the question is asked again).</summary>
+    public static IEnumerable<string> MainLists(SceneObject level)
+    {
+        foreach (var actor in level.GetComponentsInChildren<GameplayObject>(includeInactive: true))
+        {
+            var lists = actor.Object.GetComponents<GameAction>();
+            if (lists.Length == 0 || lists.Any(list => list is ActionMain)) continue;
+            yield return actor.Object.Path + " has steps on " + string.Join(", ", lists.Select(list => list.GetType().Name)) + " but no ActionMain to put it back";
         }
     }
 

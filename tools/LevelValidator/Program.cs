@@ -117,6 +117,7 @@ LevelRun Run((string Path, int World, int Level) level, Dictionary<string, bool>
         {
             foreach (var f in LevelChecks.AnimationNames(root)) report.Find(f);
             foreach (var f in LevelChecks.BubbleLines(root)) report.Find(f);
+            foreach (var f in LevelChecks.MainLists(root)) report.Find(f);
         }
         foreach (var tag in root.GetComponentsInChildren<GameplayTag>(includeInactive: true))
         {

@@ -1,6 +1,6 @@
 namespace Twofold.Tools.SoundGen;
 
-/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain and the office, soft and cartoonish.</summary>
+/// <summary>The story levels' effects: geese, water, the bus, the kitten, the park, the rain, the office, the meadow's bees, the market and the mall, soft and cartoonish.</summary>
 public static class StoryEffects
 {
     const int Sr = Synth.SampleRate;
@@ -12,6 +12,7 @@ public static class StoryEffects
         ("meow", Meow), ("rustle", Rustle), ("bonk", Bonk), ("whistle", Whistle), ("creak", Creak),
         ("thunder", Thunder), ("rain", Rain), ("pop", Pop), ("bell", DoorBell), ("glug", Glug), ("skid", Skid),
         ("papers", Papers), ("boing", Boing), ("bark", Bark), ("cheer", Cheer),
+        ("buzz", Buzz), ("tumble", Tumble), ("chime", Chime), ("toot", Toot),
     };
 
     /// <summary>A voiced source through a moving formant: what turns a buzz into a honk or a meow.</summary>
@@ -277,6 +278,68 @@ public static class StoryEffects
             layers.Add((Instruments.Pluck(Synth.MidiToHz(notes[k]), 0.3, 0.7f, rng), k * 0.07, 0.6f));
         layers.Add((Instruments.Shaker(0.6f, rng), 0.05, 0.5f));
         layers.Add((Instruments.Shaker(0.5f, rng), 0.2, 0.4f));
+        return Synth.Mix(layers.ToArray());
+    }
+
+    static float[] Buzz(Rng rng)
+    {
+        // A bee zipping past: a soft reedy drone that wobbles, swells in and away, its pitch bending as it passes.
+        const double length = 0.9;
+        int n = Synth.Samples(length);
+        var output = new float[n];
+        var band = Biquad.BandPass(700, 1.6);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double t = (double)i / Sr, x = t / length;
+            double f = 210 + 40 * Math.Sin(Math.PI * x) - 30 * x + 9 * Math.Sin(Tau * 11 * t);
+            phase += Tau * f / Sr;
+            band.SetFrequency(600 + 500 * Math.Sin(Math.PI * x));
+            double wings = 0.75 + 0.25 * Math.Sin(Tau * 23 * t);
+            output[i] = band.Process((float)(Synth.Saw(phase, f, 5000) * wings * Math.Sin(Math.PI * x)));
+        }
+        Synth.Declick(output, 0.01, 0.05);
+        return Synth.Shape(output, t => 1.4);
+    }
+
+    static float[] Tumble(Rng rng)
+    {
+        // Apples spilling from a crate: a clatter of soft wooden knocks, quick at first then spreading out, over a low roll.
+        var layers = new List<(float[], double, float)>();
+        double at = 0;
+        for (int k = 0; k < 9; k++)
+        {
+            layers.Add((Instruments.Woodblock(320 + rng.Range(0, 260), 0.7f), at, (float)(0.9 - 0.06 * k)));
+            at += 0.045 + 0.02 * k + rng.Range(0, 0.03);
+        }
+        var roll = Synth.Noise(0.7, rng);
+        var lp = Biquad.LowPass(420, 0.8);
+        lp.ProcessInPlace(roll);
+        Synth.Shape(roll, t => 0.9 * Math.Min(1, t / 0.05) * Math.Exp(-t / 0.3));
+        layers.Add((roll, 0, 1f));
+        return Synth.Mix(layers.ToArray());
+    }
+
+    // The mall's announcement: three soft bells stepping down, slower and lower than a door bell.
+    static float[] Chime(Rng rng) => Synth.Mix(
+        (Instruments.Bell(Synth.MidiToHz(79), 0.55f, 1.2), 0, 0.8f),
+        (Instruments.Bell(Synth.MidiToHz(76), 0.5f, 1.2), 0.3, 0.75f),
+        (Instruments.Bell(Synth.MidiToHz(72), 0.5f, 1.6), 0.6, 0.75f));
+
+    static float[] Toot(Rng rng)
+    {
+        // A toy train's whistle: two short toots of a breathy two-note chord, the second a little longer.
+        var layers = new List<(float[], double, float)>();
+        foreach (var (at, length) in new[] { (0.0, 0.16), (0.24, 0.3) })
+        {
+            Func<double, double> env = t => Math.Min(1, t / 0.02) * Math.Clamp((length - t) / 0.05, 0, 1);
+            layers.Add((Synth.Sweep(length, t => 620 + 30 * Math.Min(1, t / 0.05), env), at, 0.5f));
+            layers.Add((Synth.Sweep(length, t => 780 + 36 * Math.Min(1, t / 0.05), env), at, 0.4f));
+            var breath = Synth.Noise(length, rng);
+            Biquad.BandPass(1400, 3).ProcessInPlace(breath);
+            Synth.Shape(breath, t => env(t) * 0.4);
+            layers.Add((breath, at, 0.5f));
+        }
         return Synth.Mix(layers.ToArray());
     }
 }

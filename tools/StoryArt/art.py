@@ -31,3 +31,20 @@ def write(root, rel, text):
 def answer_card(body, tint=CREAM):
     """An answer picture: a soft round backdrop and the drawing, 300 x 300."""
     return svg(300, 300, '<circle cx="150" cy="154" r="132" fill="%s"/>\n%s' % (tint, body))
+
+
+def inner(doc):
+    """The drawing of an svg document without its root element, to place it inside another."""
+    start = doc.index(">", doc.index("<svg")) + 1
+    return doc[start:doc.rindex("</svg>")]
+
+
+def heart(x, y, s=1.0, fill=CORAL, line=""):
+    """A small heart centred on (x, y), 48 px wide at scale 1."""
+    return '<path d="M-24 -10 q12 -14 24 0 q12 -14 24 0 q0 16 -24 30 q-24 -14 -24 -30 Z" transform="translate(%g %g) scale(%g)" fill="%s" %s/>' % (
+        x, y, s, fill, line)
+
+
+def motion(*strokes, width=8):
+    """Short plum dashes beside something that moves or shakes: (x0, y0, x1, y1) each."""
+    return "".join('<path d="M%g %g L%g %g" stroke="%s" stroke-width="%d" stroke-linecap="round"/>' % (a, b, c, d, PLUM, width) for a, b, c, d in strokes)

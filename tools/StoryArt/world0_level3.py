@@ -12,16 +12,6 @@ RAIN, RAIN_HI = "#9ac6e8", "#d4ebfa"
 STORM, STORM_SH = "#a9a3c9", "#8f88b5"
 
 
-def body(doc):
-    return doc.split(">", 1)[1].rsplit("</svg>", 1)[0] if doc.startswith("<svg") else doc
-
-
-def inner(doc):
-    """The drawing of an svg document, without its root element (to place it inside another)."""
-    start = doc.index(">", doc.index("<svg")) + 1
-    return doc[start:doc.rindex("</svg>")]
-
-
 # ---------------------------------------------------------------- weather (shared by any rainy level)
 def puff(x, y, s, fill, hi):
     return ('<g transform="translate(%g %g) scale(%g)"><ellipse cx="0" cy="22" rx="130" ry="36" fill="%s"/>'

@@ -8,11 +8,6 @@ COFFEE, COFFEE_SH = "#a8744f", "#87573a"
 PAPER, PAPER_SH = "#fffdf8", "#e6e0f0"
 
 
-def inner(doc):
-    start = doc.index(">", doc.index("<svg")) + 1
-    return doc[start:doc.rindex("</svg>")]
-
-
 # ---------------------------------------------------------------- the room
 stripes = "".join('<rect x="%d" y="0" width="30" height="1300" fill="#ece4f7"/>' % x for x in range(20, 1080, 90))
 skyline = "".join('<rect x="%d" y="%d" width="%d" height="%d" rx="6" fill="%s"/>' % (x, y, w, 420 - y, c)

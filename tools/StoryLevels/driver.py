@@ -108,6 +108,24 @@ class Actor:
         tag["moveObject"] = path
         self._add(branch, tag, until, to, say, sound)
 
+    def circle(self, branch, until, points, each, arc=0.0, anim=None, last=None):
+        """Goes round the points given, a leg every `each` seconds, until the time given (a bee about a flower); the
+        last leg stretches to end on time. With `last`, one more leg runs on to that time: circling until a branch
+        ends, with no steps past its end that never run."""
+        t, _ = self._from(branch)
+        i = 0
+        while until - t > 1e-6:
+            t = until if until - t < each * 1.5 else t + each
+            self.move(branch, t, points[i % len(points)], anim, arc=arc)
+            i += 1
+        if last is not None: self.move(branch, last, points[i % len(points)], anim)
+
+    def appear(self, branch, at, when, sound=None, until=40):
+        """Out of view from the branch's start until `when`, then at the point given to the end (a mishap's prop)."""
+        self.at(branch, at)
+        self.hide(branch, when)
+        self.still(branch, until, at=at, sound=sound)
+
     def hide(self, branch, until, sound=None):
         """Out of view until the time given (a covered spot shows its overlay that long)."""
         t0, here = self._from(branch)

@@ -8,7 +8,7 @@ interviewer trips and her papers fly (help pick them up, not stride in first), a
 """
 import sys
 from templates import sprite
-from driver import DriverLevel
+from driver import DriverLevel, rest as park
 
 ROOT = sys.argv[1] if len(sys.argv) > 1 else "../../resources"
 ART = "art/world0/level4/"
@@ -67,10 +67,7 @@ PROPS = [door_open, papers, flying, floor_papers, cup, mug, spill, folder, cakes
 
 def rest(branch, *keep):
     """Every prop not named stays out of view on the branch (the door as the question left it)."""
-    for p in PROPS:
-        if p in keep: continue
-        p.at(branch, (0, 0))
-        p.hide(branch, END)
+    park(branch, PROPS, *keep, until=END)
 
 
 # ---------------------------------------------------------------- main line: questions at 5, 12.5 and 19.5 s, the end at 26.5 s

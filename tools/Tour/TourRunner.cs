@@ -210,10 +210,18 @@ public sealed class TourRunner
                     input.QueuePointerMove(Vector2.Lerp(from, to, i / (float)step.Frames));
                     Frame();
                 }
+                if (step.Hold) break;
                 input.QueuePointerUp(to);
                 Frame();
                 break;
             }
+            case TourStepKind.Release:
+                input.QueuePointerUp(input.PointerPosition);
+                Frame();
+                break;
+            case TourStepKind.Pref:
+                _engine.Prefs.SetInt(step.Name!, step.Frames);
+                break;
             case TourStepKind.Back:
                 input.QueueBack();
                 Frame();
@@ -328,6 +336,9 @@ public sealed class TourRunner
         Report("engine step without drawing", build);
         Report("renderer draw incl. GL flush", engine.Draw);
         Report("renderer CPU queueing only", engine.Submit);
+        var solved = engine.Physics.Where(p => !double.IsNaN(p)).ToArray();
+        if (solved.Length > 0)
+            Report($"physics solver ({solved.Length} steps, {_engine.GetSystem<Twofold.Engine.Physics.PhysicsSystem>()!.BodyCount} bodies)", solved);
         int over = engine.Frame.Count(f => f > 20);
         Console.WriteLine($"  frames over 20 ms: {over}; managed allocation {allocated / (double)BenchFrames:F0} bytes/frame");
         int uploading = engine.Uploaded.Count(b => b > 0);
@@ -348,6 +359,8 @@ public sealed class TourRunner
         public readonly double[] Step = new double[frames];
         public readonly double[] Draw = new double[frames];
         public readonly double[] Submit = new double[frames];
+        /// <summary>Aether's own solving in the frame's physics step, NaN for a frame without one.</summary>
+        public readonly double[] Physics = new double[frames];
         /// <summary>Pixel bytes the driver took or made (uploads, rebuilt mipmap levels) and atlas pages it rebuilt.</summary>
         public readonly long[] Uploaded = new long[frames];
         public readonly int[] PageRebuilds = new int[frames];
@@ -365,8 +378,11 @@ public sealed class TourRunner
             Raylib.BeginDrawing();
             Clear();
             long t1 = Stopwatch.GetTimestamp();
+            var physics = _engine.GetSystem<Twofold.Engine.Physics.PhysicsSystem>();
+            int steps = physics?.StepCount ?? 0;
             _engine.Step(FrameDelta);
             long t2 = Stopwatch.GetTimestamp();
+            t.Physics[i] = physics != null && physics.StepCount != steps ? physics.LastSolverMilliseconds : double.NaN;
             Raylib.EndDrawing();
             long t3 = Stopwatch.GetTimestamp();
             t.Frame[i] = Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds;

@@ -8,6 +8,9 @@ namespace Twofold.Tools.Tour;
 /// JSON: { "scene": "tour/RenderDemo", "steps": [ { "wait": 30 }, { "screenshot": "start" }, { "tap": "PlayButton" },
 /// { "tapAt": [540, 960] }, { "drag": [[100, 900], [900, 900]], "frames": 12 }, { "back": true }, { "resize": [1080, 1920] }, { "fullscreen": true },
 /// { "waitFor": "VictoryDialog", "frames": 1800 }, { "network": false } ] }
+/// A drag with "hold": true keeps the finger down at its end (to look at an aim, say) until a { "release": true } step.
+/// { "pref": ["MatrixSpecial", 4] } stores a number in the preferences, as an earlier session would have (to start a
+/// tour further into the game).
 /// Points are in the 1080 × 1920 reference space, origin top-left.
 /// </remarks>
 public sealed class TourScript
@@ -59,8 +62,11 @@ public sealed class TourScript
         if (e.TryGetProperty("drag", out var d))
         {
             int frames = e.TryGetProperty("frames", out var f) ? Math.Max(1, f.GetInt32()) : 10;
-            return new TourStep(TourStepKind.Drag, Frames: frames, From: Point(d[0]), To: Point(d[1]));
+            bool hold = e.TryGetProperty("hold", out var h) && h.ValueKind == JsonValueKind.True;
+            return new TourStep(TourStepKind.Drag, Frames: frames, From: Point(d[0]), To: Point(d[1]), Hold: hold);
         }
+        if (e.TryGetProperty("release", out _)) return new TourStep(TourStepKind.Release);
+        if (e.TryGetProperty("pref", out var pr)) return new TourStep(TourStepKind.Pref, Name: pr[0].GetString(), Frames: pr[1].GetInt32());
         if (e.TryGetProperty("back", out _)) return new TourStep(TourStepKind.Back);
         if (e.TryGetProperty("resize", out var r)) return new TourStep(TourStepKind.Resize, From: Point(r));
         if (e.TryGetProperty("fullscreen", out _)) return new TourStep(TourStepKind.Fullscreen);

@@ -69,6 +69,12 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
 
     public int SeparatorOrderStep { get; set; } = 5;
 
+    /// <summary>Rasterisation resolution relative to the skeleton's pixels at the window scale: below 1 for a skeleton always
+    /// drawn smaller than authored (a character at object scale 0.55), so its pictures are not shrunk on the GPU every frame.</summary>
+    /// <remarks>Like a sprite's raster scale it ignores the transform's scale on purpose: a skeleton that grows or shrinks
+    /// in an animation keeps one set of pictures.</remarks>
+    public float RasterScale { get; set; } = 1f;
+
     /// <summary>Tint multiplied into every slot.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -310,7 +316,7 @@ public class SkeletonAnimation : Renderer, Twofold.Engine.Timeline.ITimelineAnim
             var sprite = slot.SpriteOverride ?? att.Sprite;
             if (sprite == null) continue;
             float fit = MathF.Max(att.Width * MathF.Abs(att.ScaleX) / sprite.Width, att.Height * MathF.Abs(att.ScaleY) / sprite.Height);
-            float rasterScale = Math.Clamp(screenPerSkeletonPixel * fit, 0.05f, 4f);
+            float rasterScale = Math.Clamp(screenPerSkeletonPixel * fit * (RasterScale > 0 ? RasterScale : 1f), 0.05f, 4f);
             att.GetWorldCorners(slot.Bone, c);
             var item = DrawItem.Quad(sprite.Rasterize(rasterScale),
                 Vector2.Transform(c[0], toLocal), Vector2.Transform(c[1], toLocal),

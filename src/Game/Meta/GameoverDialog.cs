@@ -5,12 +5,12 @@ using Twofold.Game.Ui;
 
 namespace Twofold.Game.Meta;
 
-/// <summary>Shows the loss for two seconds, then restarts the level.</summary>
+/// <summary>Shows the loss for two seconds, then restarts the level (the bonus mode's group, when the mode opened it).</summary>
 public sealed class GameoverDialog : SimpleDialog<GameoverDialog>
 {
     const float ShowTime = 2f;
 
-    /// <summary>Set by the bonus mode when it opens the dialog; the dialog behaves the same.</summary>
+    /// <summary>Set by the bonus mode when it opens the dialog: the restart is the mode's, not the story's.</summary>
     public bool isMatrix;
 
     protected override void OnEnable()
@@ -27,7 +27,9 @@ public sealed class GameoverDialog : SimpleDialog<GameoverDialog>
 
     public void OnBtnHomeClick()
     {
-        FindObjectOfType<IStoryFlow>()?.LoadSaveGirlLevelRestart();
+        // Restarting the story here would start a story level over a lost shooting level.
+        if (isMatrix) FindObjectOfType<IMatrixFlow>()?.RestartGroup();
+        else FindObjectOfType<IStoryFlow>()?.LoadSaveGirlLevelRestart();
         Hide();
     }
 }

@@ -23,6 +23,8 @@ public interface IStoryFlow
     void RestartLevel();
     bool LoadSaveGirlNextLevel();
     void LoadSaveGirlLevel(int worldID, int levelID);
+    /// <summary>At once, the level to continue from in a story world (the bonus mode's way back after a won group).</summary>
+    void LoadSaveGirlLevel(int world);
     void LoadSaveGirlLevelRestart();
     void DestroyCurrentLevel();
     void DecreaseSubLevel();

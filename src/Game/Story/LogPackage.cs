@@ -35,7 +35,12 @@ public sealed class LogPackage
             return;
         }
         text.Text = AlignText(log);
-        Bubble?.SetActive(true);
+        var bubble = Bubble;
+        if (bubble == null) return;
+        bubble.SetActive(true);
+        // A bubble shown for the first time has not started, so it misses this frame's LateUpdate: placed now, its line
+        // never flashes unplaced (mirrored, at the speaker's feet) for a frame.
+        bubble.GetComponent<SpeechBubble>()?.Fit();
     }
 
     public void Deatieve() => Bubble?.SetActive(false); // spelling kept: levels and cues name it

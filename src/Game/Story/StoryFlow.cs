@@ -42,6 +42,20 @@ public sealed class StoryFlow : Component, IStoryFlow
     public void RestartLevel() => Levels?.RestartLevel();
     public bool LoadSaveGirlNextLevel() => Levels?.LoadSaveGirlNextLevel() ?? false;
     public void LoadSaveGirlLevel(int worldID, int levelID) => Levels?.LoadSaveGirlLevel(worldID, levelID);
+
+    /// <summary>The world's level to continue from; a world with no levels yet falls back to the serial story's last level played.</summary>
+    public void LoadSaveGirlLevel(int world)
+    {
+        var levels = Levels;
+        if (levels == null) return;
+        if (world > 0 && Resources.LoadTemplate(levels.GetLevelFilePath(world, 1)) == null)
+        {
+            Log.Warning("Story world " + world + " has no levels; back to " + levels.GetLevelFilePath(0, Math.Max(1, LevelManager.LastLevelPlay)));
+            levels.LoadSaveGirlLevel(0, Math.Max(1, LevelManager.LastLevelPlay));
+            return;
+        }
+        levels.LoadSaveGirlLevel(world);
+    }
     public void LoadSaveGirlLevelRestart() => Levels?.LoadSaveGirlLevelRestart();
     public void DestroyCurrentLevel() => Levels?.DestroyCurrentLevel();
     public void DecreaseSubLevel() => Levels?.DecreaseSubLevel();

@@ -35,6 +35,22 @@ public class SkeletonAnimationTests
         Assert.True(items.Zip(items.Skip(1)).All(p => p.First.Sequence < p.Second.Sequence));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.55f)]
+    public void RasterScaleSizesThePicturesForHowBigTheSkeletonIsShownWhateverItsTransform(float rasterScale)
+    {
+        using var host = new HeadlessHost(scene: null);
+        var girl = Spawn(host, "cast/Heroine");
+        girl.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1);
+        girl.RasterScale = rasterScale;
+        host.Step(1);
+        var drawn = host.Engine.LastRenderList.Items.ToArray().Where(i => i.Texture != null).Max(i => i.Texture!.Height);
+        int tallest = girl.Skeleton!.DrawOrder.Where(s => s.Attachment != null).Max(s => (int)MathF.Ceiling(s.Attachment!.Height * MathF.Abs(s.Attachment.ScaleY)));
+        // The reference window here is 1920 pixels tall: one skeleton pixel is one screen pixel at raster scale 1.
+        Assert.InRange(drawn, tallest * rasterScale * 0.9f, tallest * rasterScale * 1.1f + 2);
+    }
+
     [Fact]
     public void ComponentTimeScaleAndGameTimeScaleMultiply()
     {

@@ -186,12 +186,6 @@ public class ScenePropTests
         Assert.False(mine.CheckName(new SpineAnimName { name = "dash", animationReferenceAsset = new AnimationReferenceAsset { animationName = "run" } }));
     }
 
-    /// <summary>The bonus mode's play state as the help panel sees it.</summary>
-    public sealed class BonusStandIn : Component, IBonusPlay
-    {
-        public bool isPlaying { get; set; } = true;
-    }
-
     [Fact]
     public void TheBonusHelpShowsOnTheFirstBonusLevelOnlyHoldingPlayUntilClosedEvenAfterARestart()
     {
@@ -205,7 +199,9 @@ public class ScenePropTests
             panel.SetActive(true);
             return panel;
         }
-        var bonus = s.Engine.CreateObject("Bonus").AddComponent<BonusStandIn>();
+        // The bonus mode's play state as the help panel sees it.
+        IBonusPlay bonus = Twofold.Game.Shooter.GamePlayManager.Instance!;
+        bonus.isPlaying = true;
         var first = Panel();
         s.Step();
         Assert.True(first.ActiveSelf);
@@ -216,7 +212,6 @@ public class ScenePropTests
         Assert.False(Panel().ActiveSelf);
 
         s.Restart();
-        s.Engine.CreateObject("Bonus").AddComponent<BonusStandIn>();
         Assert.False(Panel().ActiveSelf);
         Assert.Equal(1, s.Engine.Prefs.GetInt("tutMode1"));
     }

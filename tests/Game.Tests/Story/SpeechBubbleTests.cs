@@ -83,6 +83,33 @@ public class SpeechBubbleTests
     }
 
     [Fact]
+    public void ASpeakersFirstLineIsPlacedUprightOverTheirHeadOnTheVeryFrameItAppears()
+    {
+        // A bubble first shown mid-scene has not started yet; unplaced for a frame it would flash its line mirrored at the speaker's feet.
+        using var f = new DriverFixture();
+        var leo = f.Actor("Leo", "cast/Leo");
+        leo.Transform.LocalPosition = new Vector3(1.7f, -2.95f, 0);
+        leo.Transform.LocalScale = new Vector3(-0.8f, 0.8f, 1);
+        f.Host.Engine.Resources.LoadTemplate("props/SpeechBubble")!.Instantiate(leo.Transform);
+        var steps = new GameplayTag[]
+        {
+            f.Step<TagSpineIdle>(leo, 0, 0.5, t => t.animationName = "idle"),
+            f.Step<TagSpineIdle>(leo, 0.5, 2, t => t.animationName = "talk"),
+        };
+        f.Play(leo, a =>
+        {
+            f.Main(a, steps);
+            a.AddComponent<LogManager>().logMainPackages = new[] { new LogPackage { log = "Sandwiches for everyone!" } };
+        });
+        var bubble = leo.GetComponentInChildren<SpeechBubble>(includeInactive: true)!;
+        for (int frame = 0; frame < 120 && !bubble.Object.ActiveSelf; frame++) f.Host.Step(1);
+        Assert.True(bubble.Object.ActiveSelf);
+        Assert.Equal(1, bubble.Transform.LossyScale.X, 3);
+        Assert.NotEmpty(bubble.panel!.Points);
+        Assert.True(bubble.Transform.Position.Y > -2.95f + bubble.headOffset.Y * 0.8f, "the bubble sits over Leo's head");
+    }
+
+    [Fact]
     public void ABubbleLineIsShownInTheCurrentLanguageFromTheLevelTextTable()
     {
         using var s = new GameSession();

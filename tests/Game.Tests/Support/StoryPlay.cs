@@ -17,6 +17,10 @@ internal static class StoryPlay
         [2] = new[] { 1, 2, 1 },   // the ladder, the fish treat, climbing down
         [3] = new[] { 2, 1, 2 },   // the umbrella, sharing it, cocoa in the café
         [4] = new[] { 1, 2, 2 },   // a glass of water, helping with the papers, the drawings
+        [5] = new[] { 2, 1, 1 },   // keeping still, a dish of jam for the bees, Biscuit's ball
+        [6] = new[] { 1, 2, 1 },   // sending Biscuit, the flying pig, Grandma's yarn
+        [7] = new[] { 1, 2, 2 },   // the information desk, a trolley for the boxes, the clerk's map
+        [8] = new[] { 2, 1, 2 },   // turning the heat down, a treat for the sausages, tiptoeing round the kitten
         [9] = new[] { 2, 1, 2 },   // the crab's own castle, the surfboard, the parasol
         [10] = new[] { 1, 2, 2 },  // pegs and a mallet, a loud song, blowing the flame out
     };

@@ -832,5 +832,35 @@ r.animations["drink"] = {
     "slots": {"eyes": att((0, "eyes_open"), (0.3, "eyes_closed")), "mouth": att((0, "mouth_o"))},
 }
 
+# point: the front arm flung out and up at something in the sky, the other hand on her hip, a little jab (loops)
+PT = 1.2
+r.animations["point"] = {
+    "bones": {
+        "torso": rot((0, 0), (0.2, -4), (PT, -4)),
+        "head": rot((0, 0), (0.2, 7), (0.7, 9), (PT, 7)),
+        "ponytail": rot((0, 0), (0.2, -12), (0.6, 6), (PT, 0)),
+        "f_hand_target": mv(hand("f", 0, *HT["f"]), hand("f", 0.2, 148, 402), hand("f", 0.6, 142, 410), hand("f", PT, 148, 402)),
+        "b_hand_target": mv(hand("b", 0, *HT["b"]), hand("b", 0.2, -72, 206), hand("b", PT, -72, 206)),
+        "f_leg_target": mv((0, 0, 0), (0.2, 10, 0), (PT, 10, 0)),
+    },
+    "slots": {"eyes": att((0, "eyes_open")), "mouth": att((0, "mouth_open"), (0.5, "mouth_smile"), (0.7, "mouth_open"))},
+}
+
+# tug: leaning back, both hands out in front pulling something with all her might, straining (loops)
+TG = 0.4
+r.animations["tug"] = {
+    "bones": {
+        "torso": rot((0, 7), (TG * 0.5, 8), (TG, 7)),
+        "hip": mv((0, -10, -8), (TG * 0.5, -14, -8), (TG, -10, -8)),
+        "head": rot((0, 4), (TG * 0.5, 2), (TG, 4)),
+        "ponytail": rot((0, 14), (TG * 0.5, 8), (TG, 14)),
+        "f_hand_target": mv(hand("f", 0, 146, 330), hand("f", TG * 0.5, 140, 330), hand("f", TG, 146, 330)),
+        "b_hand_target": mv(hand("b", 0, 62, 326), hand("b", TG * 0.5, 56, 326), hand("b", TG, 62, 326)),
+        "f_leg_target": mv((0, 30, 0), (TG, 30, 0)),
+        "b_leg_target": mv((0, -16, 0), (TG, -16, 0)),
+    },
+    "slots": {"eyes": att((0, "eyes_closed")), "mouth": att((0, "mouth_worried")), "brows": att((0, "brows_worried"))},
+}
+
 r.write(sys.argv[1] if len(sys.argv) > 1 else "../../../resources")
 print("heroine written")
