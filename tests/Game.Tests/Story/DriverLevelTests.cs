@@ -159,9 +159,7 @@ public class DriverLevelTests
         PayingAds.Install(s);
         s.ReachQuestion(level, 2);
         Assert.True(s.Panel.isSpecialState);
-        s.Answer(special ? 3 : StoryPlay.RightAnswers[level][2]);
-        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
-        s.WaitForOutcome();
+        s.FinishWithLastAnswer(level, special);
         Assert.True(VictoryDialog.Instance.IsLive());
         Assert.Equal(level + 1, LevelManager.LastestLevel);
         log.AssertNoErrors();
@@ -178,12 +176,7 @@ public class DriverLevelTests
     public void EveryWrongAnswerOfTheNewLevelsPlaysItsOwnBranchToAGameOver(int level, int question, string dialog)
     {
         using var s = new GameSession();
-        s.ReachQuestion(level, question);
-        int wrong = 3 - StoryPlay.RightAnswers[level][question];
-        s.Answer(wrong);
-        var branch = GameplayTrack.wrong1 + question;
-        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
-        s.WaitForOutcome();
+        var branch = s.PlayWrongAnswer(level, question);
         Assert.Equal(branch, GameplayManager.track);
         Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
         Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());

@@ -21,6 +21,8 @@ internal static class StoryPlay
         [6] = new[] { 1, 2, 1 },   // sending Biscuit, the flying pig, Grandma's yarn
         [7] = new[] { 1, 2, 2 },   // the information desk, a trolley for the boxes, the clerk's map
         [8] = new[] { 2, 1, 2 },   // turning the heat down, a treat for the sausages, tiptoeing round the kitten
+        [9] = new[] { 2, 1, 2 },   // the crab's own castle, the surfboard, the parasol
+        [10] = new[] { 1, 2, 2 },  // pegs and a mallet, a loud song, blowing the flame out
     };
 
     /// <summary>The last level of World0 written so far: winning it leads to the coming-soon pop-up.</summary>
@@ -73,6 +75,26 @@ internal static class StoryPlay
             s.Answer(s.Game.GetCorrectAnswer(0));
         }
         s.WaitForQuestion(question);
+    }
+
+    /// <summary>Loads the level, answers right up to <paramref name="question"/>, answers that one wrong and plays its branch to
+    /// the level's end; returns the branch.</summary>
+    public static GameplayTrack PlayWrongAnswer(this GameSession s, int level, int question)
+    {
+        s.ReachQuestion(level, question);
+        s.Answer(3 - RightAnswers[level][question]);
+        var branch = GameplayTrack.wrong1 + question;
+        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
+        s.WaitForOutcome();
+        return branch;
+    }
+
+    /// <summary>Answers the last question (its panel open) right, or with the special answer, and waits for the level's end.</summary>
+    public static void FinishWithLastAnswer(this GameSession s, int level, bool special)
+    {
+        s.Answer(special ? 3 : RightAnswers[level][2]);
+        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
+        s.WaitForOutcome();
     }
 
     /// <summary>Taps answer button 1, 2 or 3.</summary>
