@@ -157,13 +157,7 @@ public class DriverLevelTests
         using var log = LogCapture.Start();
         using var s = new GameSession();
         PayingAds.Install(s);
-        s.ReachQuestion(level, 2);
-        Assert.True(s.Panel.isSpecialState);
-        s.Answer(special ? 3 : StoryPlay.RightAnswers[level][2]);
-        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
-        s.WaitForOutcome();
-        Assert.True(VictoryDialog.Instance.IsLive());
-        Assert.Equal(level + 1, LevelManager.LastestLevel);
+        s.WinAtTheLastQuestion(level, special);
         log.AssertNoErrors();
     }
 
@@ -179,14 +173,7 @@ public class DriverLevelTests
     {
         using var s = new GameSession();
         s.ReachQuestion(level, question);
-        int wrong = 3 - StoryPlay.RightAnswers[level][question];
-        s.Answer(wrong);
-        var branch = GameplayTrack.wrong1 + question;
-        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
-        s.WaitForOutcome();
-        Assert.Equal(branch, GameplayManager.track);
-        Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
-        Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());
+        s.AnswerWrongToTheEnd(level, question, dialog);
     }
 
     [Fact]

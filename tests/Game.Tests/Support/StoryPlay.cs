@@ -1,6 +1,7 @@
 using Twofold.Engine;
 using Twofold.Game.Meta;
 using Twofold.Game.Story;
+using Xunit;
 
 namespace Twofold.Tests.Support;
 
@@ -73,6 +74,34 @@ internal static class StoryPlay
             s.Answer(s.Game.GetCorrectAnswer(0));
         }
         s.WaitForQuestion(question);
+    }
+
+    /// <summary>The wrong one of answers 1 and 2 at a question.</summary>
+    public static int WrongAnswer(int level, int question) => 3 - RightAnswers[level][question];
+
+    /// <summary>Reaches the level's last question (a special one), wins it with the right answer or the special one,
+    /// and checks the victory dialog and the next level unlocked.</summary>
+    public static void WinAtTheLastQuestion(this GameSession s, int level, bool special)
+    {
+        s.ReachQuestion(level, 2);
+        Assert.True(s.Panel.isSpecialState);
+        s.Answer(special ? 3 : RightAnswers[level][2]);
+        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
+        s.WaitForOutcome();
+        Assert.True(VictoryDialog.Instance.IsLive());
+        Assert.Equal(level + 1, LevelManager.LastestLevel);
+    }
+
+    /// <summary>Answers the open question wrong and checks its own branch plays to the dialog named, "gameover" or "revive".</summary>
+    public static void AnswerWrongToTheEnd(this GameSession s, int level, int question, string dialog)
+    {
+        s.Answer(WrongAnswer(level, question));
+        var branch = GameplayTrack.wrong1 + question;
+        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
+        s.WaitForOutcome();
+        Assert.Equal(branch, GameplayManager.track);
+        Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
+        Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());
     }
 
     /// <summary>Taps answer button 1, 2 or 3.</summary>
