@@ -26,7 +26,7 @@ public static class Program
         Directory.CreateDirectory(sfxDir);
         Directory.CreateDirectory(musicDir);
 
-        foreach (var (name, make) in Effects.All.Concat(StoryEffects.All))
+        foreach (var (name, make) in Effects.All.Concat(StoryEffects.All).Concat(OutingEffects.All))
         {
             if (only.Count > 0 && !only.Contains(name)) continue;
             var rng = new Rng(Rng.Hash(name));

@@ -209,6 +209,13 @@ def packages(said):
     return out
 
 
+def stay(branch, *props, until=40):
+    """Props, each with its place, that stand still there for the whole branch (as the question left them)."""
+    for p, where in props:
+        p.at(branch, where)
+        p.still(branch, until)
+
+
 class DriverLevel:
     def __init__(self, name, **driver):
         self.name, self.driver, self.children, self.actors = name, driver, [], []

@@ -157,7 +157,11 @@ public class DriverLevelTests
         using var log = LogCapture.Start();
         using var s = new GameSession();
         PayingAds.Install(s);
-        s.WinAtTheLastQuestion(level, special);
+        s.ReachQuestion(level, 2);
+        Assert.True(s.Panel.isSpecialState);
+        s.FinishWithLastAnswer(level, special);
+        Assert.True(VictoryDialog.Instance.IsLive());
+        Assert.Equal(level + 1, LevelManager.LastestLevel);
         log.AssertNoErrors();
     }
 
@@ -172,8 +176,10 @@ public class DriverLevelTests
     public void EveryWrongAnswerOfTheNewLevelsPlaysItsOwnBranchToAGameOver(int level, int question, string dialog)
     {
         using var s = new GameSession();
-        s.ReachQuestion(level, question);
-        s.AnswerWrongToTheEnd(level, question, dialog);
+        var branch = s.PlayWrongAnswer(level, question);
+        Assert.Equal(branch, GameplayManager.track);
+        Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
+        Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public class MiasWeekLevelTests
         Assert.True(Math.Abs(p.X - x) < 0.05f && Math.Abs(p.Y - y) < 0.05f, $"{name} at ({p.X}, {p.Y}), expected ({x}, {y})");
     }
 
+    static int Wrong(int level, int question) => 3 - StoryPlay.RightAnswers[level][question];
+
     [Theory]
     // level, the special answer at the last question, where Mia ends up
     [InlineData(5, false, -1.2f, Feet)]    // back on the blanket, Biscuit fetching his ball
@@ -39,7 +41,13 @@ public class MiasWeekLevelTests
         using var log = LogCapture.Start();
         using var s = new GameSession();
         PayingAds.Install(s);
-        s.WinAtTheLastQuestion(level, special);
+        s.ReachQuestion(level, 2);
+        Assert.True(s.Panel.isSpecialState);
+        s.Answer(special ? 3 : StoryPlay.RightAnswers[level][2]);
+        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
+        s.WaitForOutcome();
+        Assert.True(VictoryDialog.Instance.IsLive());
+        Assert.Equal(level + 1, LevelManager.LastestLevel);
         AssertAt(s, "Mia", x, y);
         log.AssertNoErrors();
     }
@@ -64,7 +72,13 @@ public class MiasWeekLevelTests
         using var s = new GameSession();
         s.ReachQuestion(level, question);
         Assert.False(InView(s, prop));
-        s.AnswerWrongToTheEnd(level, question, dialog);
+        s.Answer(Wrong(level, question));
+        var branch = GameplayTrack.wrong1 + question;
+        s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
+        s.WaitForOutcome();
+        Assert.Equal(branch, GameplayManager.track);
+        Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
+        Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());
         AssertAt(s, "Mia", x, y);
         Assert.True(InView(s, prop), prop + " shows the mishap");
         log.AssertNoErrors();
@@ -83,7 +97,7 @@ public class MiasWeekLevelTests
         using var s = new GameSession();
         PayingAds.Install(s);
         s.ReachQuestion(level, question);
-        s.Answer(StoryPlay.WrongAnswer(level, question));
+        s.Answer(Wrong(level, question));
         s.WaitForOutcome();
         Assert.True(ReviveDialog.Instance.IsLive());
         Assert.True(InView(s, prop));

@@ -1,7 +1,6 @@
 using Twofold.Engine;
 using Twofold.Game.Meta;
 using Twofold.Game.Story;
-using Xunit;
 
 namespace Twofold.Tests.Support;
 
@@ -22,6 +21,8 @@ internal static class StoryPlay
         [6] = new[] { 1, 2, 1 },   // sending Biscuit, the flying pig, Grandma's yarn
         [7] = new[] { 1, 2, 2 },   // the information desk, a trolley for the boxes, the clerk's map
         [8] = new[] { 2, 1, 2 },   // turning the heat down, a treat for the sausages, tiptoeing round the kitten
+        [9] = new[] { 2, 1, 2 },   // the crab's own castle, the surfboard, the parasol
+        [10] = new[] { 1, 2, 2 },  // pegs and a mallet, a loud song, blowing the flame out
     };
 
     /// <summary>The last level of World0 written so far: winning it leads to the coming-soon pop-up.</summary>
@@ -76,32 +77,24 @@ internal static class StoryPlay
         s.WaitForQuestion(question);
     }
 
-    /// <summary>The wrong one of answers 1 and 2 at a question.</summary>
-    public static int WrongAnswer(int level, int question) => 3 - RightAnswers[level][question];
-
-    /// <summary>Reaches the level's last question (a special one), wins it with the right answer or the special one,
-    /// and checks the victory dialog and the next level unlocked.</summary>
-    public static void WinAtTheLastQuestion(this GameSession s, int level, bool special)
+    /// <summary>Loads the level, answers right up to <paramref name="question"/>, answers that one wrong and plays its branch to
+    /// the level's end; returns the branch.</summary>
+    public static GameplayTrack PlayWrongAnswer(this GameSession s, int level, int question)
     {
-        s.ReachQuestion(level, 2);
-        Assert.True(s.Panel.isSpecialState);
-        s.Answer(special ? 3 : RightAnswers[level][2]);
-        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
-        s.WaitForOutcome();
-        Assert.True(VictoryDialog.Instance.IsLive());
-        Assert.Equal(level + 1, LevelManager.LastestLevel);
-    }
-
-    /// <summary>Answers the open question wrong and checks its own branch plays to the dialog named, "gameover" or "revive".</summary>
-    public static void AnswerWrongToTheEnd(this GameSession s, int level, int question, string dialog)
-    {
-        s.Answer(WrongAnswer(level, question));
+        s.ReachQuestion(level, question);
+        s.Answer(3 - RightAnswers[level][question]);
         var branch = GameplayTrack.wrong1 + question;
         s.StepUntil(() => GameplayManager.track == branch && !GameplayTime.isPause, 1, "the branch starts");
         s.WaitForOutcome();
-        Assert.Equal(branch, GameplayManager.track);
-        Assert.Equal(dialog == "gameover", GameoverDialog.Instance.IsLive());
-        Assert.Equal(dialog == "revive", ReviveDialog.Instance.IsLive());
+        return branch;
+    }
+
+    /// <summary>Answers the last question (its panel open) right, or with the special answer, and waits for the level's end.</summary>
+    public static void FinishWithLastAnswer(this GameSession s, int level, bool special)
+    {
+        s.Answer(special ? 3 : RightAnswers[level][2]);
+        if (special) s.StepUntil(() => GameplayManager.track == GameplayTrack.sAnswer3, 1, "the special branch starts");
+        s.WaitForOutcome();
     }
 
     /// <summary>Taps answer button 1, 2 or 3.</summary>

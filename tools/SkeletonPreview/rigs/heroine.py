@@ -777,6 +777,51 @@ r.animations["juggle"] = {
     "slots": {"eyes": att((0, "eyes_open")), "mouth": att((0, "mouth_o"))},
 }
 
+# dig: crouched low, knees out, both hands scooping sand in front in turn (a moat; picking something up)
+DG, LOW = 0.6, -58
+r.animations["dig"] = {
+    "bones": {
+        "hip": mv((0, 0, LOW), (DG * 0.5, 0, LOW - 6), (DG, 0, LOW)),
+        "torso": rot((0, 0), (DG * 0.25, 4), (DG * 0.75, -4), (DG, 0)),
+        "head": rot((0, -6), (DG * 0.5, -9), (DG, -6)),
+        "ponytail": rot((0, 8), (DG * 0.5, -8), (DG, 8)),
+        "b_leg_target": mv((0, -26, 0), (DG, -26, 0)),
+        "f_leg_target": mv((0, 26, 0), (DG, 26, 0)),
+        "b_hand_target": mv(hand("b", 0, -40, 70), hand("b", DG * 0.5, -70, 150), hand("b", DG, -40, 70)),
+        "f_hand_target": mv(hand("f", 0, 70, 150), hand("f", DG * 0.5, 40, 70), hand("f", DG, 70, 150)),
+    },
+    "slots": {"eyes": att((0, "eyes_happy")), "mouth": att((0, "mouth_open"))},
+}
+
+# surf: knees bent, arms out wide for balance, swaying from side to side (riding a board)
+SF = 1.2
+r.animations["surf"] = {
+    "bones": {
+        "hip": mv((0, -6, -30), (SF * 0.5, 6, -34), (SF, -6, -30)),
+        "torso": rot((0, 6), (SF * 0.5, -6), (SF, 6)),
+        "head": rot((0, -4), (SF * 0.5, 4), (SF, -4)),
+        "ponytail": rot((0, -20), (SF * 0.5, 16), (SF, -20)),
+        "b_leg_target": mv((0, -34, 0), (SF, -34, 0)),
+        "f_leg_target": mv((0, 34, 0), (SF, 34, 0)),
+        "b_hand_target": mv(hand("b", 0, -170, 330), hand("b", SF * 0.5, -166, 290), hand("b", SF, -170, 330)),
+        "f_hand_target": mv(hand("f", 0, 166, 290), hand("f", SF * 0.5, 170, 330), hand("f", SF, 166, 290)),
+    },
+    "slots": {"eyes": att((0, "eyes_happy")), "mouth": att((0, "mouth_open"))},
+}
+
+# hug: arms flung wide open, a happy bounce on the spot (asking for a hug; standing in the way of something)
+HG = 0.8
+r.animations["hug"] = {
+    "bones": {
+        "hip": mv((0, 0, 0), (HG * 0.5, 0, 8), (HG, 0, 0)),
+        "head": rot((0, 0), (HG * 0.5, 3), (HG, 0)),
+        "ponytail": rot((0, 0), (HG * 0.5, -8), (HG, 0)),
+        "b_hand_target": mv(hand("b", 0, -168, 350), hand("b", HG * 0.5, -164, 362), hand("b", HG, -168, 350)),
+        "f_hand_target": mv(hand("f", 0, 168, 350), hand("f", HG * 0.5, 164, 362), hand("f", HG, 168, 350)),
+    },
+    "slots": {"eyes": att((0, "eyes_happy")), "mouth": att((0, "mouth_open"))},
+}
+
 # drink: a cup to the lips, head tipped back, eyes closed (once; holds)
 r.animations["drink"] = {
     "bones": {
