@@ -142,9 +142,6 @@ def door(root):
             '<rect x="14" y="14" width="92" height="92" rx="8" fill="%s"/>'
             '<rect x="20" y="10" width="80" height="4" rx="2" fill="%s"/>' % (TEAL, OUTLINE, MINT, TEAL_HI))
     sliced(root, "door", 120, 120, body, [30, 30, 30, 30])
-    # bars laid over the door, repeated across its width
-    body = '<rect x="16" y="0" width="14" height="60" rx="7" fill="%s"/><rect x="19" y="0" width="4" height="60" fill="%s"/>' % (TEAL_SH, TEAL_HI)
-    plain(root, "door_bars", 46, 60, body)
 
 
 def platform(root):
@@ -169,8 +166,6 @@ def dart(root):
             '<path d="M54 30 Q72 30 72 40 Q72 50 54 50 Z" fill="%s" %s/>'
             '<path d="M14 31 L6 26 L6 54 L14 49 Z" fill="%s" %s/></g>' % (PEACH, OUTLINE, TEAL, OUTLINE, TEAL_SH, OUTLINE))
     plain(root, "dart_icon", 80, 80, body)
-    body = '<g transform="rotate(-40 40 40)" opacity="0.35"><rect x="14" y="31" width="58" height="18" rx="8" fill="%s"/></g>' % PLUM
-    plain(root, "dart_icon_empty", 80, 80, body)
 
 
 def star_path(cx, cy, r1, r2, n=5, rot=-90):
@@ -206,9 +201,6 @@ def icons(root):
             '<path d="M26 46 L26 80 L70 80 L70 46" fill="none" stroke="%s" stroke-width="10" stroke-linejoin="round"/>'
             % (PLUM, PLUM, PANEL, PANEL))
     plain(root, "icon_home", 96, 96, body)
-    body = ('<circle cx="48" cy="48" r="38" fill="%s" %s/><circle cx="48" cy="48" r="25" fill="%s" %s/>'
-            '<circle cx="48" cy="48" r="11" fill="%s" %s/>' % (PANEL, OUTLINE, CORAL, THIN, PANEL, THIN))
-    plain(root, "icon_target", 96, 96, body)
 
 
 def help_picture(root):

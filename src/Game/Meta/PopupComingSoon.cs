@@ -10,7 +10,7 @@ namespace Twofold.Game.Meta;
 /// <summary>Shown when the player runs past the last level that exists; its button leads back to the room, the home dialog and the level grid.</summary>
 /// <remarks>A free-standing pop-up above the stack: at most one is open (<see cref="main_"/>), a second one removes itself at
 /// once. The back key does what its one button does.</remarks>
-public sealed class PopupComingSoon : Component
+public sealed class PopupComingSoon : Component, IBackKeyPanel
 {
     /// <summary>The open pop-up; a second one removes itself.</summary>
     public static PopupComingSoon? main_;
@@ -36,10 +36,10 @@ public sealed class PopupComingSoon : Component
         btnMap?.OnClick.AddListener(ButtonMap);
     }
 
-    protected override void Update()
+    // Drawn above every screen of the stack: the menu manager hands it the key first, so no screen under it hears it too.
+    public void OnBackPressed()
     {
-        // Drawn above every screen of the stack, which has nothing to do with the key while the pop-up covers it.
-        if (ReferenceEquals(main_, this) && GameEngine.Current?.Input.BackPressed == true) ButtonMap();
+        if (ReferenceEquals(main_, this)) ButtonMap();
     }
 
     protected override void OnDestroy()

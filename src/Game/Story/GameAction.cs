@@ -35,6 +35,12 @@ public abstract class GameAction : Component
     protected override void Awake()
     {
         gameplayObject ??= GetComponent<GameplayObject>();
+        ClaimTags();
+    }
+
+    /// <summary>Numbers the list and claims the tags no list has claimed yet; calling it again changes nothing.</summary>
+    public void ClaimTags()
+    {
         CountSerialGamePlayObject();
         foreach (var tag in gamePlayTags)
             if (tag.gameAction == null) tag.gameAction = this;

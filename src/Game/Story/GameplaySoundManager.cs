@@ -57,9 +57,7 @@ public sealed class GameplaySoundManager : Component
     {
         if (action == null) return;
         // The list is numbered and claimed here too, so the cues do not depend on which component woke first.
-        action.CountSerialGamePlayObject();
-        foreach (var tag in action.gamePlayTags)
-            if (tag.gameAction == null) tag.gameAction = action;
+        action.ClaimTags();
         for (int i = 0; i < packages.Length; i++)
         {
             if (i + 1 >= action.gamePlayTags.Count)

@@ -24,12 +24,12 @@ public class TransformPoseTests : IDisposable
         (0, 1, 1), (25, 1, 1), (-140, 2, 2), (90, 1, 3), (0, -1, 1), (60, 1, -0.5f), (180, -2, -2), (270, 0.5f, 4), (400, 1, 1),
     };
 
-    SceneObject Chain(string spec)
+    SceneObject Chain(string poses)
     {
         Transform? parent = null;
         SceneObject obj = null!;
         int i = 0;
-        foreach (var part in spec.Split('|'))
+        foreach (var part in poses.Split('|'))
         {
             var n = part.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(float.Parse).ToArray();
             obj = _host.Engine.CreateObject("p" + i++, parent);

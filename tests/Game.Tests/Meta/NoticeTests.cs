@@ -87,4 +87,19 @@ public class NoticeTests
         Assert.False(GamePlayMenu.Instance.IsLive());
         Assert.Equal(new System.Numerics.Vector3(0, 0, -10), Engine.Rendering.Camera.Main!.Transform.Position);
     }
+
+    [Fact]
+    public void TheBackKeyOnTheComingSoonPopUpLeadsHomeWithoutAlsoAskingToQuit()
+    {
+        using var s = RecordingHome.Session(out var home);
+        s.LoadLevel(1);
+        s.Levels.LoadSaveGirlLevel(0, 31);
+        s.Step(3);
+        Assert.True(PopupComingSoon.main_.IsLive());
+        s.PressBack();
+        s.Step(2);
+        Assert.Equal(new[] { "room", "home dialog" }, home.Calls);
+        Assert.False(PopupComingSoon.main_.IsLive());
+        Assert.False(MenuManager.Instance!.exitDialog!.ActiveInHierarchy);
+    }
 }
