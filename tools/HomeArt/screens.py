@@ -34,7 +34,7 @@ def img(sprite, sliced=False, raycast=False, color=None, aspect=False, **more):
     return c
 
 
-def txt(text, size, color=PLUM, align="MiddleCenter", display=True, bold=True, outline=None, width=0, fit=False):
+def txt(text, size, color=PLUM, align="MiddleCenter", display=True, bold=True, outline=None, width=0, fit=False, least=None):
     c = {"type": "Text", "text": text, "fontSize": size, "color": color, "alignment": align, "raycastTarget": False,
          "FontFamily": "Display" if display else "Body", "Bold": bold}
     if outline:
@@ -42,11 +42,16 @@ def txt(text, size, color=PLUM, align="MiddleCenter", display=True, bold=True, o
         c["OutlineWidth"] = width or 6
     if fit:
         c["BestFit"] = True
-        c["BestFitMinSize"] = max(16, size // 2)
+        c["BestFitMinSize"] = least or max(16, size // 2)
     return c
 
 
 def node(name, comps, children=None, id=None, active=None, **more):
+    # A label with words is translated from its English into the chosen language (resources/Localize).
+    for i, c in enumerate(comps):
+        if c.get("type") == "Text" and any(ch.isalpha() for ch in c["text"]) and not any(d.get("type") == "LocalizeUIText" for d in comps):
+            comps = comps[:i] + [{"type": "LocalizeUIText"}] + comps[i:]
+            break
     n = {"name": name}
     if id: n["id"] = id
     if active is not None: n["active"] = active
@@ -117,7 +122,7 @@ def splash():
                        [{"type": "LoadingSplashMenu", "processBar": {"ref": "fill"}, "girlAnimLoading": {"ref": "girl"}}],
                        [node("Backdrop", [rt(stretch=True), img("art/home/splash_bg", raycast=True)]),
                         node("Title", [rt((0, 560), (980, 220)), txt("Twofold", 190, CORAL, outline=PLUM, width=12)]),
-                        node("Tagline", [rt((0, 400), (900, 90)), txt("Every choice is a story", 56, PLUM)]),
+                        node("Tagline", [rt((0, 400), (900, 90)), txt("Every choice is a story", 56, PLUM, fit=True, least=38)]),
                         node("BarFrame", [rt((0, bar_y), (bar_w, 72)), img("art/ui/progress_frame", sliced=True)],
                              [node("BarFill", [rt((0, 0), (bar_w - 20, 52)), img("art/ui/progress_fill", sliced=False,
                                                                                  imageType="Filled", fillMethod="Horizontal", fillAmount=0)], id="fill")]),
@@ -194,7 +199,7 @@ def home_dialog():
                              {"type": "CloseObject", "value": 0.3, "time": 0.3, "showType": "bottom", "closeType": "none"}],
                 [button("BtnPlay", "play", (0, 170), (600, 180), "art/ui/button_coral",
                         [node("PlayIcon", [rt((-205, 8), (84, 84)), img("art/ui/icon_play", aspect=True)]),
-                         node("PlayLabel", [rt((30, 34), (360, 90)), txt("Play", 78, PANEL)]),
+                         node("PlayLabel", [rt((30, 34), (360, 90)), txt("Play", 78, PANEL, fit=True, least=56)]),
                          node("LevelLabel", [rt((-80, -38), (200, 52), pivot=(1, 0.5)), txt("Level", 40, "#ffe3e3", align="MiddleRight")]),
                          node("CurrentLevel", [rt((-60, -38), (200, 52), pivot=(0, 0.5)), txt("1", 40, PANEL, align="MiddleLeft")], id="level")],
                         BOTTOM, sliced=True)])
@@ -221,7 +226,7 @@ def sheet(height, title, children, shift):
                           {"type": "ShowObject", "value": 0.35, "time": 0.3, "showType": "bottom"},
                           {"type": "CloseObject", "value": 0.35, "time": 0.25, "showType": "bottom", "closeType": "none"},
                           {"type": "RoomCameraShift", "shift": shift}],
-                [node("SheetTitle", [rt((60, -58), (700, 90), (0, 1), (0, 0.5)), txt(title, 64, CORAL, align="MiddleLeft", outline=PLUM, width=6)]),
+                [node("SheetTitle", [rt((60, -58), (700, 90), (0, 1), (0, 0.5)), txt(title, 64, CORAL, align="MiddleLeft", outline=PLUM, width=6, fit=True, least=44)]),
                  close_button((-80, -58), (1, 1))] + children)
 
 
@@ -307,7 +312,7 @@ def skin_dialog():
 def gift_dialog():
     panel = node("GiftPanel", [rt((0, 0), (880, 1180)), img("art/ui/panel", sliced=True),
                                {"type": "ShowObject", "value": 1, "time": 0.35, "showType": "scale"}],
-                 [node("GiftTitle", [rt((0, -100), (800, 130), TOP), txt("A gift for you!", 92, CORAL, outline=PLUM, width=8)]),
+                 [node("GiftTitle", [rt((0, -100), (800, 130), TOP), txt("A gift for you!", 92, CORAL, outline=PLUM, width=8, fit=True, least=56)]),
                   node("GiftRays", [rt((0, 150), (560, 560)), img("art/screens/victory_sun", aspect=True),
                                     {"type": "RotateUIAnim", "rotateAmount": [0, 0, 0.3]}]),
                   node("GiftPicture", [rt((0, 150), (360, 360)), img("art/gallery/gift", aspect=True)], id="reward"),
@@ -336,7 +341,7 @@ def level_button():
 
 
 def level_grid():
-    grid = node("LevelScroll", [rt((0, -40), (900, 1340)), img(None, raycast=True, color="#ffffff00"),
+    grid = node("LevelScroll", [rt((0, -100), (900, 1340)), img(None, raycast=True, color="#ffffff00"),
                                 {"type": "ScrollRect", "content": {"ref": "content"}, "horizontal": False, "vertical": True}],
                 [node("LevelContent", [rt((0, 0), (0, 1340), TOP), {"type": "GridLayoutGroup", "CellSize": [200, 200],
                                                                     "Constraint": "FixedColumnCount", "ConstraintCount": 4,
@@ -344,7 +349,7 @@ def level_grid():
                       [{"name": "LevelButton1", "template": "screens/LevelButton", "id": "first"}], id="content")])
     panel = node("LevelPanel", [rt((0, -40), (980, 1560)), img("art/ui/panel", sliced=True),
                                 {"type": "ShowObject", "value": 1, "time": 0.3, "showType": "scale"}],
-                 [node("LevelTitle", [rt((0, -90), (800, 120), TOP), txt("Mia's Week", 86, CORAL, outline=PLUM, width=8)]),
+                 [node("LevelTitle", [rt((0, -90), (800, 120), TOP), txt("Mia's Week", 86, CORAL, outline=PLUM, width=8, fit=True, least=56)]),
                   grid, close_button((-20, -20), (1, 1), id="back", name="LevelBack")])
     return canvas_root("PopupSellectMap", "TOP_UI", 52,
                        [{"type": "PopupSellectMap", "buttonChoseMap": {"ref": "first"}, "buttonTemplate": {"template": "screens/LevelButton"},
@@ -360,7 +365,7 @@ INTRO = {1: ("The Manor on Willow Hill", "Four endings wait on the hill. Which w
 
 def map_dialog():
     intro = node("IntroPanel", [rt((0, 40), (960, 250), BOTTOM), img("art/ui/panel", sliced=True)],
-                 [node("IntroText", [rt((0, 10), (880, 160)), txt("Tap the marked level to go on, or an earlier one to play it again.", 44, PLUM, display=False)])],
+                 [node("IntroText", [rt((0, 10), (880, 160)), txt("Tap the marked level to go on, or an earlier one to play it again.", 44, PLUM, display=False, fit=True, least=32)])],
                  id="intro")
     return canvas_root("MapDialog", "TOP_UI_1", 55,
                        [{"type": "MapDialog", "worldMapTemplates": [{"template": "screens/maps/World1Map"}, {"template": "screens/maps/World2Map"}],

@@ -1,6 +1,7 @@
 using Twofold.Engine;
 using Twofold.Engine.Hosting;
 using Twofold.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Meta;
 using Twofold.Game.Story;
 
@@ -13,6 +14,7 @@ internal sealed class LevelRun : IDisposable
     const float Patience = 60;
 
     readonly HeadlessHost _host;
+    readonly string _saves;
     readonly List<string> _errors;
     int _passEnds;
 
@@ -20,7 +22,14 @@ internal sealed class LevelRun : IDisposable
     public LevelRun(string resources, int world, int level, List<string> errors, Action<SceneObject> made)
     {
         _errors = errors;
-        _host = new HeadlessHost("Scene", resources, componentAssemblies: new[] { GameComponents.Assembly });
+        // A player who already chose a language: the first start's language dialog would cover the answers.
+        _saves = Directory.CreateTempSubdirectory("twofold-validator-").FullName;
+        using (var prefs = new PreferencesStore(Path.Combine(_saves, "prefs.json")))
+        {
+            prefs.SetInt(GameText.KeyLanguage, (int)LanguageKey.en);
+            prefs.SetString(LocalizeModel.KeySystemLanguage, "en");
+        }
+        _host = new HeadlessHost("Scene", resources, saveFolder: _saves, componentAssemblies: new[] { GameComponents.Assembly });
         _host.Engine.CreateObject("ValidatorAds").AddComponent<ValidatorAds>();
         var levels = Levels;
         // The game opens on its splash and then the home screen; the level is opened from there, as the level grid does.
@@ -103,5 +112,6 @@ internal sealed class LevelRun : IDisposable
     {
         GameplayManager.onEnd -= CountPassEnd;
         _host.Dispose();
+        try { Directory.Delete(_saves, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -5,6 +5,7 @@ using Twofold.Engine;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.Physics;
 using Twofold.Engine.Rendering;
+using Twofold.Game.Localization;
 using Twofold.Game.Shooter;
 
 namespace Twofold.Tools.ShooterSolver;
@@ -205,6 +206,12 @@ public sealed class LevelSolver
             _seed = seed;
             ShooterRandom.Seed(seed);
             Directory.CreateDirectory(_saves);
+            // A player who already chose a language: the first start's language dialog would stand in front of home.
+            using (var prefs = new PreferencesStore(Path.Combine(_saves, "prefs.json")))
+            {
+                prefs.SetInt(GameText.KeyLanguage, (int)LanguageKey.en);
+                prefs.SetString(LocalizeModel.KeySystemLanguage, "en");
+            }
             Host = Open();
             Driver = new ShooterDriver(Host);
             Driver.Enter(level);

@@ -24,6 +24,7 @@ public sealed class GameWindowRun
     {
         var userData = Path.Combine(Path.GetTempPath(), "twofold-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(userData);
+        using (var prefs = new PreferencesStore(Path.Combine(userData, "prefs.json"))) Script.WritePrefs(prefs);
         foreach (var step in Script.Steps) Plan(step);
         var host = new DesktopHost
         {

@@ -83,6 +83,7 @@ public sealed class TourRunner
             if (Script.Scene == null) AddEmptyScene();
             else
             {
+                Script.WritePrefs(_engine.Prefs);
                 var template = _engine.Resources.LoadTemplate(Script.Scene);
                 if (template == null)
                 {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
+using Twofold.Engine;
 
 namespace Twofold.Tools.Tour;
 
 /// <summary>A tour script: the scene template to load and the steps to run on it.</summary>
 /// <remarks>
-/// JSON: { "scene": "tour/RenderDemo", "steps": [ { "wait": 30 }, { "screenshot": "start" }, { "tap": "PlayButton" },
+/// JSON: { "scene": "tour/RenderDemo", "prefs": { "language": 2 }, "steps": [ { "wait": 30 }, { "screenshot": "start" }, { "tap": "PlayButton" },
 /// { "tapAt": [540, 960] }, { "drag": [[100, 900], [900, 900]], "frames": 12 }, { "back": true }, { "resize": [1080, 1920] }, { "fullscreen": true },
 /// { "waitFor": "VictoryDialog", "frames": 1800 }, { "network": false } ] }
 /// A drag with "hold": true keeps the finger down at its end (to look at an aim, say) until a { "release": true } step.
@@ -18,6 +19,24 @@ public sealed class TourScript
     /// <summary>The scene template; null for an empty scene with only a camera (the stress benchmark's).</summary>
     public string? Scene { get; init; } = "Scene";
     public List<TourStep> Steps { get; init; } = new();
+    /// <summary>Preferences written before the scene starts (ints, floats and strings; null deletes the key).</summary>
+    /// <remarks>A script that names no "language" plays as a player who already chose English, so the first start's
+    /// language question does not cover what it shows; "language": null brings the question back.</remarks>
+    public Dictionary<string, JsonElement> Prefs { get; init; } = new();
+
+    /// <summary>Writes <see cref="Prefs"/>, after the English default a script without "language" plays with.</summary>
+    public void WritePrefs(PreferencesStore prefs)
+    {
+        if (!Prefs.ContainsKey("language")) prefs.SetInt("language", 0);
+        if (!Prefs.ContainsKey("SystemLanguage") && !prefs.HasKey("SystemLanguage")) prefs.SetString("SystemLanguage", "en");
+        foreach (var (key, value) in Prefs)
+        {
+            if (value.ValueKind == JsonValueKind.Null) prefs.DeleteKey(key);
+            else if (value.ValueKind == JsonValueKind.String) prefs.SetString(key, value.GetString()!);
+            else if (value.TryGetInt32(out var i)) prefs.SetInt(key, i);
+            else prefs.SetFloat(key, value.GetSingle());
+        }
+    }
 
     /// <summary>How long a "waitFor" step waits by default: a minute of frames.</summary>
     public const int DefaultWaitForFrames = 3600;
@@ -47,7 +66,18 @@ public sealed class TourScript
                 i++;
             }
         }
-        return new TourScript { Scene = scene, Steps = steps };
+        var prefs = new Dictionary<string, JsonElement>();
+        if (root.TryGetProperty("prefs", out var p))
+        {
+            if (p.ValueKind != JsonValueKind.Object) throw new FormatException("'prefs' must be an object");
+            foreach (var member in p.EnumerateObject())
+            {
+                if (member.Value.ValueKind is not (JsonValueKind.Number or JsonValueKind.String or JsonValueKind.Null))
+                    throw new FormatException($"pref '{member.Name}' must be a number, a string or null");
+                prefs[member.Name] = member.Value.Clone();
+            }
+        }
+        return new TourScript { Scene = scene, Steps = steps, Prefs = prefs };
     }
 
     static TourStep ParseStep(JsonElement e)

@@ -4,6 +4,7 @@ using Twofold.Engine;
 using Twofold.Engine.Motion;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 using Twofold.Game.Ui;
 
@@ -90,7 +91,7 @@ public sealed class GiftDialog : SimpleDialog<GiftDialog>
     void SetText(string english)
     {
         if (contentTxt == null) return;
-        contentTxt.Value = english;
+        contentTxt.Value = GameText.UIText(english);
     }
 
     /// <summary>The catalogue entry a reward names, with its unlock state and the reward's page and index.</summary>

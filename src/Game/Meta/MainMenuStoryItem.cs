@@ -1,6 +1,7 @@
 using System.Collections;
 using Twofold.Engine;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 
 namespace Twofold.Game.Meta;
@@ -17,7 +18,7 @@ public sealed class MainMenuStoryItem : Component
 
     protected override void Start()
     {
-        if (btnPlayText != null) btnPlayText.Value = LabelPlay;
+        if (btnPlayText != null) btnPlayText.Value = GameText.UIText(LabelPlay);
         btnPlay?.OnClick.AddListener(PlayStory);
     }
 

@@ -1,5 +1,6 @@
 using Twofold.Engine;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 using Twofold.Game.Ui;
 
@@ -60,14 +61,14 @@ public sealed class NotifiDialogOnTop : SingletonMono<NotifiDialogOnTop>, IBackK
 
     public void ChangeText(string txt)
     {
-        if (this.txt != null) this.txt.Value = txt;
+        if (this.txt != null) this.txt.Value = GameText.UIText(txt);
     }
 
     public void ChangeTitle(string txt)
     {
         if (title == null) return;
         title.Object.SetActive(true);
-        title.Value = txt;
+        title.Value = GameText.UIText(txt);
     }
 
     public void DeactiveCloseBtn() => btnClose?.Object.SetActive(false);

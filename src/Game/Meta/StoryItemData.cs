@@ -1,5 +1,6 @@
 using Twofold.Engine;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 
 namespace Twofold.Game.Meta;
 
@@ -20,7 +21,7 @@ public sealed class StoryItemData : Component
     {
         levelItems = allLevelItems?.GetComponentsInChildren<LevelItem>(includeInactive: true) ?? Array.Empty<LevelItem>();
         int level = IStoryFlow.Current?.GetLastLvFromWorld(worldID) ?? 1;
-        if (btnPlayText != null) btnPlayText.Value = level == 1 ? LabelNew : LabelContinue;
+        if (btnPlayText != null) btnPlayText.Value = GameText.UIText(level == 1 ? LabelNew : LabelContinue);
         btnPlay?.OnClick.AddListener(PlayStory);
     }
 

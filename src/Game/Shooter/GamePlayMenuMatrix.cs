@@ -1,6 +1,7 @@
 using Twofold.Engine;
 using Twofold.Engine.Rendering;
 using Twofold.Engine.UI;
+using Twofold.Game.Localization;
 using Twofold.Game.Meta;
 using Twofold.Game.Services;
 using Twofold.Game.Ui;
@@ -64,7 +65,7 @@ public sealed class GamePlayMenuMatrix : SimpleMenu<GamePlayMenuMatrix>, IPointe
     {
         bool daily = levelManagerMatrixIns?.isDailyChallenge ?? true;
         if (nextLvSaveTxt != null) nextLvSaveTxt.Value = (daily ? PlayerPrefID.GetCurrentUnlockLevel() : (levelManagerIns?.CurrentLevel ?? 0) + 1).ToString();
-        if (levelTitle != null) levelTitle.Value = daily ? "Daily Challenge" : "Special Level";
+        if (levelTitle != null) levelTitle.Value = daily ? GameText.UIText("Daily Challenge") : GameText.UIText("Special Level");
         lastSubLevel = level - Prefs.GetInt(LevelManagerMatrix.PREF_MATRIX_SPECIAL, 0) + 1;
         Log.Info("cur matrix sub lv " + lastSubLevel);
         for (int i = 0; i < stages.Length; i++)

@@ -40,12 +40,14 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     protected override void Awake()
     {
         StartNewRun();
-        InitLevelLocalize();
         Time.VSyncCount = 1;
         Time.TargetFrameRate = 60;
         if (GameSetting.main?.IsTestBuild == true) LevelManager.LastestLevel = totalMap;
         NoInternetDialog.template = noInternetDialogTemplate;
+        InitLevelLocalize();
+        InitUILocalize();
         ShowAd.onVideoNotReady = LoadingAdsDialog.Show;
+        SettingDialog.showLanguageDialog = Localization.LanguageDialog.Show;
     }
 
     protected override void Start() => Analytics.main = new FirebaseManager(new RemoteConfigManager());
@@ -94,11 +96,11 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         numberSecondSave = 0;
         LevelManager.levelPlayCount = 0;
         LevelData.main = null;
-        language = 0;
         GameplayManager.StartNewRun();
         GameplayTime.Reset();
         TimeLineController.startTimeLine = 0;
         RemoteConfigManager.valueRateShow = 2;
         Analytics.currentCountCurrentScreenViewTime = 0;
+        Localization.GameText.StartNewRun();
     }
 }

@@ -4,7 +4,7 @@ using Twofold.Game.Meta;
 namespace Twofold.Game.Story;
 
 /// <summary>The story as the screens see it (<see cref="IStoryFlow"/>): the level manager's state and loads, the driver's retry, the timeline's revive.</summary>
-public sealed class StoryFlow : Component, IStoryFlow
+public sealed class StoryFlow : Component, IStoryFlow, Localization.ICurrentLevel
 {
     static LevelManager? Levels => LevelManager.Instance.IsLive() ? LevelManager.Instance : null;
     static GameplayManager? Driver => GameplayManager.main.IsLive() ? GameplayManager.main : null;
@@ -12,6 +12,7 @@ public sealed class StoryFlow : Component, IStoryFlow
 
     public int CurrentWorld => Levels?.currentWorld ?? 0;
     public int CurrentLevel => Levels?.currentLevel ?? 0;
+    public int CurrentLevelID => CurrentLevel;
     public int CurrentSubLevel => Levels?.currentSubLevel ?? 0;
     public bool LastAnswerState => Levels?.lastAnswerState ?? false;
     public bool HasDriver => Driver != null;

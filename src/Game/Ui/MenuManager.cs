@@ -34,6 +34,7 @@ public sealed class MenuManager : Component
         else Destroy(this);
         if (mainMenu != null) OpenMenu(Instantiate(mainMenu, Transform).GetComponent<Menu>()!);
         if (mainDialog != null) OpenDialog(Instantiate(mainDialog, Transform).GetComponent<Dialog>()!);
+        foreach (var listener in FindObjectsOfType<IMenuStartListener>()) listener.OnMenusOpened();
     }
 
     protected override void OnDestroy()

@@ -99,31 +99,32 @@ public class SettingDialogTests
     }
 
     [Fact]
-    public void TheLanguageButtonShowsOnceALanguageDialogCanBeOpenedAndOpensIt()
+    public void TheLanguageButtonOpensTheLanguageDialogAndHidesWhereNothingCanOpenOne()
     {
         using var log = LogCapture.Start();
         using var s = new GameSession();
-        OpenSettings(s);
-        Assert.Null(s.Engine.Find("Language"));
-        s.Tap("Close");
-        s.DismissAd();
-        s.Step(2);
-        int opened = 0;
-        SettingDialog.showLanguageDialog = () => opened++;
+        var opener = SettingDialog.showLanguageDialog;
+        SettingDialog.showLanguageDialog = null;
         try
         {
-            s.Tap("SettingButton");
-            s.Step();
-            Assert.NotNull(s.Engine.Find("LanguageLabelRich"));
-            s.Tap("Language");
+            OpenSettings(s);
+            Assert.Null(s.Engine.Find("Language"));
+            s.Tap("Close");
+            s.DismissAd();
             s.Step(2);
-            Assert.Equal(1, opened);
-            Assert.False(SettingDialog.Instance.IsLive());
-            Assert.True(log.Saw("btnLanguage Click"));
         }
         finally
         {
-            SettingDialog.showLanguageDialog = null;
+            SettingDialog.showLanguageDialog = opener;
         }
+
+        s.Tap("SettingButton");
+        s.Step();
+        Assert.NotNull(s.Engine.Find("LanguageLabelRich"));
+        s.Tap("Language");
+        s.Step(2);
+        Assert.True(LanguageDialog.Instance.IsLive());
+        Assert.False(SettingDialog.Instance.IsLive());
+        Assert.True(log.Saw("btnLanguage Click"));
     }
 }

@@ -113,7 +113,8 @@ public class SpeechBubbleTests
     public void ABubbleLineIsShownInTheCurrentLanguageFromTheLevelTextTable()
     {
         using var s = new GameSession();
-        GameManager.levelLanguagesLogs.Add(new LanguagesLog { base_en = "Oh no, it's raining!", text_en = "Oh no, it's raining!", text_zh = "哎呀，下雨了！" });
+        // Ahead of the shipped row for the same line: the first row with a key is the one shown.
+        GameManager.levelLanguagesLogs.Insert(0, new LanguagesLog { base_en = "Oh no, it's raining!", text_en = "Oh no, it's raining!", text_zh = "哎呀，下雨了！" });
         GameManager.language = (int)LanguageKey.zh;
         try
         {

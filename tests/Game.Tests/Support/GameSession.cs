@@ -2,6 +2,7 @@ using Twofold.Engine;
 using Twofold.Engine.Hosting;
 using Twofold.Engine.UI;
 using Twofold.Game;
+using Twofold.Game.Localization;
 using Twofold.Game.Services;
 using Twofold.Game.Story;
 
@@ -23,12 +24,20 @@ internal sealed class GameSession : IDisposable
     /// <param name="scene">Template path of the scene to start in (the game's own by default).</param>
     /// <param name="beforeScene">Runs in the bare engine before the scene is made, so a test can put something in place
     /// before the scene's objects wake (a build setting, say).</param>
+    /// <param name="language">The language the player chose at an earlier launch, so the game opens without asking; null
+    /// for a first launch, which asks with the language dialog.</param>
     /// <param name="adNetworks">False plays a build whose settings name no ad network: nothing is ever ready to show.</param>
-    public GameSession(string scene = "Scene", Action<HeadlessHost>? beforeScene = null, bool adNetworks = true)
+    public GameSession(string scene = "Scene", Action<HeadlessHost>? beforeScene = null, LanguageKey? language = LanguageKey.en, bool adNetworks = true)
     {
         Scene = scene;
         _beforeScene = beforeScene;
         _adNetworks = adNetworks;
+        if (language is { } chosen)
+        {
+            using var saved = new PreferencesStore(Path.Combine(_saves.Root, "prefs.json"));
+            saved.SetInt(GameText.KeyLanguage, (int)chosen);
+            saved.SetString(LocalizeModel.KeySystemLanguage, "en");
+        }
         Host = Start();
     }
 
